@@ -1,0 +1,18 @@
+namespace KodKazan.Engine;
+
+/// <summary>The keys the app reacts to. Copy and Paste stand for the platform's shortcuts.</summary>
+public enum Key
+{
+    Escape,
+    Enter,
+    Backspace,
+    Delete,
+    Tab,
+    Left,
+    Right,
+    Home,
+    End,
+    F12,
+    Copy,
+    Paste,
+}

@@ -1,0 +1,77 @@
+namespace KodKazan.Engine;
+
+/// <summary>
+/// Information and warning lines, to standard error and, when a file is given, to a log file.
+/// The lines of this run are kept so tests can read them.
+/// </summary>
+public sealed class Log : IDisposable
+{
+    // Enough for tests and for a look back; a long run does not grow without end.
+    private const int KeptLines = 2000;
+
+    private readonly Queue<LogLine> _lines = new();
+    private readonly TextWriter? _console;
+    private readonly StreamWriter? _file;
+    private readonly Lock _gate = new();
+
+    public Log(string? filePath = null, TextWriter? console = null)
+    {
+        _console = console;
+        if (filePath is not null)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+    }
+
+    /// <summary>A log that only keeps its lines in memory.</summary>
+    public static Log InMemory() => new();
+
+    /// <summary>A log to standard error and to a file.</summary>
+    public static Log ToConsoleAndFile(string filePath) => new(filePath, Console.Error);
+
+    public IReadOnlyList<LogLine> Lines
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return [.. _lines];
+            }
+        }
+    }
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    public void Dispose() => _file?.Dispose();
+
+    private void Write(LogLevel level, string text)
+    {
+        var line = new LogLine(level, text ?? "");
+        lock (_gate)
+        {
+            if (_lines.Count == KeptLines)
+            {
+                _lines.Dequeue();
+            }
+
+            _lines.Enqueue(line);
+            var formatted = $"{DateTime.Now:HH:mm:ss.fff} {level.ToString().ToUpperInvariant()} {line.Text}";
+            _console?.WriteLine(formatted);
+            _file?.WriteLine(formatted);
+        }
+    }
+}
+
+public readonly record struct LogLine(LogLevel Level, string Text);
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

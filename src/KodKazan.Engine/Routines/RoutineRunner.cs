@@ -1,0 +1,136 @@
+namespace KodKazan.Engine;
+
+/// <summary>
+/// Runs routines on the main thread: each is stepped at once when started, then again once its
+/// wait is over, in the order the routines were started. A routine is disposed when it ends,
+/// fails, or its component stops being active.
+/// </summary>
+internal sealed class RoutineRunner
+{
+    private const double Slack = 1e-6;
+
+    private readonly List<Running> _running = [];
+    private readonly Clock _clock;
+    private readonly Action<Component, Exception> _failed;
+    private bool _stepping;
+
+    public RoutineRunner(Clock clock, Action<Component, Exception> failed)
+    {
+        _clock = clock;
+        _failed = failed;
+    }
+
+    public int Count => _running.Count(r => r.Routine is not null);
+
+    public void Start(Component owner, IEnumerator<Wait> routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var running = new Running(owner, routine);
+        if (Advance(running))
+        {
+            _running.Add(running);
+        }
+    }
+
+    /// <summary>Disposes every routine of <paramref name="owner"/>, so their finally blocks run.</summary>
+    public void DisposeOf(Component owner)
+    {
+        foreach (var r in _running)
+        {
+            if (r.Owner == owner)
+            {
+                End(r);
+            }
+        }
+
+        Compact();
+    }
+
+    public void RunReady()
+    {
+        _stepping = true;
+        try
+        {
+            // Routines started during this pass have already taken their first step.
+            var count = _running.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var r = _running[i];
+                if (r.Routine is not null && IsOver(r))
+                {
+                    Advance(r);
+                }
+            }
+        }
+        finally
+        {
+            _stepping = false;
+        }
+
+        Compact();
+    }
+
+    private bool IsOver(Running r) => r.YieldFrame < _clock.Frame && r.Wait.Kind switch
+    {
+        WaitKind.Seconds => _clock.Time + Slack >= r.ResumeAt,
+        WaitKind.Request => r.Wait.Request!.IsDone,
+        _ => true,
+    };
+
+    /// <summary>Takes one step; false when the routine has ended.</summary>
+    private bool Advance(Running r)
+    {
+        bool goesOn;
+        try
+        {
+            goesOn = r.Routine!.MoveNext();
+        }
+#pragma warning disable CA1031 // a failing routine is ended and reported; the frame goes on
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            End(r);
+            _failed(r.Owner, e);
+            return false;
+        }
+
+        if (!goesOn || r.Routine is null)
+        {
+            End(r);
+            return false;
+        }
+
+        r.Wait = r.Routine.Current;
+        r.YieldFrame = _clock.Frame;
+        r.ResumeAt = _clock.Time + Math.Max(0f, r.Wait.SecondsToWait);
+        return true;
+    }
+
+    private static void End(Running r)
+    {
+        var routine = r.Routine;
+        r.Routine = null;
+        routine?.Dispose();
+    }
+
+    private void Compact()
+    {
+        if (!_stepping)
+        {
+            _running.RemoveAll(static r => r.Routine is null);
+        }
+    }
+
+    private sealed class Running(Component owner, IEnumerator<Wait> routine)
+    {
+        public Component Owner { get; } = owner;
+
+        public IEnumerator<Wait>? Routine { get; set; } = routine;
+
+        public Wait Wait { get; set; }
+
+        public long YieldFrame { get; set; }
+
+        public double ResumeAt { get; set; }
+    }
+}

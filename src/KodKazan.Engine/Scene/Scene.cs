@@ -1,0 +1,333 @@
+namespace KodKazan.Engine;
+
+/// <summary>
+/// The tree of scene objects and the services its components use. <see cref="RunFrame"/> is one
+/// frame of the engine, in a fixed order; the host draws after it.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<InputEvent> _queuedInput = [];
+    private readonly List<InputEvent> _frameInput = [];
+    private readonly Action<Component, Exception> _componentFailed;
+
+    public Scene(Preferences preferences, Log log, Dice? dice = null, Shell? shell = null, AppFacts? facts = null, IClipboard? clipboard = null)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        ArgumentNullException.ThrowIfNull(log);
+        Preferences = preferences;
+        Log = log;
+        Dice = dice ?? new Dice();
+        Shell = shell ?? new Shell(log);
+        Facts = facts ?? AppFacts.ForTests;
+        Clipboard = clipboard ?? new MemoryClipboard();
+        Root = new SceneObject("scene") { OwnScene = this };
+        _componentFailed = ReportFailure;
+        DelayedCalls = new DelayedCalls(Clock);
+        Routines = new RoutineRunner(Clock, _componentFailed);
+    }
+
+    public SceneObject Root { get; }
+
+    public Clock Clock { get; } = new();
+
+    public Preferences Preferences { get; }
+
+    public Log Log { get; }
+
+    public Dice Dice { get; }
+
+    public Keys Keys { get; } = new();
+
+    public Shell Shell { get; }
+
+    public AppFacts Facts { get; }
+
+    public IClipboard Clipboard { get; }
+
+    /// <summary>Work queued from other threads, run in step 2 of the next frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>The text input that takes typing, if any.</summary>
+    public TextInput? Focused { get; private set; }
+
+    /// <summary>Set when a component asked the app to end; the host closes the window.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public bool Paused { get; private set; }
+
+    /// <summary>Failures of steps, routines and queued work since the host last took them.</summary>
+    public List<Exception> Failures { get; } = [];
+
+    internal DelayedCalls DelayedCalls { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    /// <summary>Queues an input event for the next frame. Hosts call this; nothing is lost between frames.</summary>
+    public void Queue(InputEvent input) => _queuedInput.Add(input);
+
+    public void RequestQuit() => QuitRequested = true;
+
+    public void Focus(TextInput? input)
+    {
+        if (Focused == input)
+        {
+            return;
+        }
+
+        if (Focused is not null)
+        {
+            Focused.HasFocus = false;
+        }
+
+        Focused = input;
+        if (input is not null)
+        {
+            input.HasFocus = true;
+        }
+    }
+
+    /// <summary>Tells every active component that the app was paused or resumed.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (Paused == paused)
+        {
+            return;
+        }
+
+        Paused = paused;
+        Root.ForEachComponent(c =>
+        {
+            if (c.IsEnabled)
+            {
+                RunHook(c, paused ? Hook.Pause : Hook.Resume);
+            }
+        });
+    }
+
+    /// <summary>One frame of <paramref name="realSeconds"/>: everything but drawing.</summary>
+    public void RunFrame(float realSeconds)
+    {
+        Clock.BeginFrame(realSeconds);
+        TakeInput();
+        MainThread.Drain(e => ReportFailure(null, e));
+        EnableStep(Root, true);
+        RunClicksAndTyping();
+        EachFrameStep(Root);
+        DelayedCalls.RunDue(_componentFailed);
+        Routines.RunReady();
+        InterfaceStep(Root);
+    }
+
+    /// <summary>The topmost object on screen under a point that takes clicks.</summary>
+    public SceneObject? HitTest(float x, float y) => HitTest(Root, x, y, 0, 0);
+
+    private static SceneObject? HitTest(SceneObject o, float x, float y, float originX, float originY)
+    {
+        if (!o.IsShown || !o.Drawn)
+        {
+            return null;
+        }
+
+        var box = o.Box.Offset(originX, originY);
+        for (var i = o.Children.Count - 1; i >= 0; i--)
+        {
+            if (HitTest(o.Children[i], x, y, box.X, box.Y) is { } hit)
+            {
+                return hit;
+            }
+        }
+
+        if (!box.Contains(x, y))
+        {
+            return null;
+        }
+
+        foreach (var c in o.Components)
+        {
+            if (c is Button or TextInput || (c is Panel { CatchesClicks: true }))
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    private void TakeInput()
+    {
+        Keys.Clear();
+        _frameInput.Clear();
+        _frameInput.AddRange(_queuedInput);
+        _queuedInput.Clear();
+        foreach (var e in _frameInput)
+        {
+            if (e.Kind == InputEventKind.KeyDown)
+            {
+                Keys.Mark(e.Key);
+            }
+        }
+    }
+
+    private void EnableStep(SceneObject o, bool parentActive)
+    {
+        var active = parentActive && o.IsShown && !o.IsDestroyed;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (active && !c.IsEnabled && !c.IsDestroyed)
+            {
+                RunHook(c, Hook.Enable);
+            }
+        }
+
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            EnableStep(children[i], active);
+        }
+    }
+
+    private void RunClicksAndTyping()
+    {
+        foreach (var e in _frameInput)
+        {
+            switch (e.Kind)
+            {
+                case InputEventKind.Click:
+                    Click(e);
+                    break;
+                case InputEventKind.Text when Focused is { IsEnabled: true } input:
+                    input.Insert(e.Text ?? "");
+                    break;
+                case InputEventKind.KeyDown when Focused is { IsEnabled: true } input:
+                    input.KeyDown(e.Key);
+                    break;
+                default:
+                    break;
+            }
+        }
+    }
+
+    private void Click(InputEvent e)
+    {
+        if (e.Target is { } target)
+        {
+            if (target.IsEnabled)
+            {
+                RunHook(target, Hook.Press);
+            }
+
+            return;
+        }
+
+        var hit = HitTest(e.X, e.Y);
+        var input = hit?.GetComponent<TextInput>();
+        Focus(input is { IsEnabled: true } ? input : null);
+        if (hit?.GetComponent<Button>() is { IsEnabled: true } button)
+        {
+            RunHook(button, Hook.Press);
+        }
+    }
+
+    private void EachFrameStep(SceneObject o)
+    {
+        if (!o.IsShown)
+        {
+            return;
+        }
+
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsEnabled && c.HasSetUp)
+            {
+                RunHook(c, Hook.EachFrame);
+            }
+        }
+
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            EachFrameStep(children[i]);
+        }
+    }
+
+    private void InterfaceStep(SceneObject o)
+    {
+        if (!o.IsShown)
+        {
+            return;
+        }
+
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsEnabled && c.HasSetUp)
+            {
+                RunHook(c, Hook.InterfacePass);
+            }
+        }
+
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            InterfaceStep(children[i]);
+        }
+    }
+
+    // A switch rather than a delegate, so a frame allocates nothing.
+    private void RunHook(Component c, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Enable:
+                    c.Enable();
+                    break;
+                case Hook.EachFrame:
+                    c.EachFrame();
+                    break;
+                case Hook.InterfacePass:
+                    c.InterfacePass();
+                    break;
+                case Hook.Press:
+                    ((Button)c).Press();
+                    break;
+                case Hook.Pause:
+                    c.OnPauseChanged(true);
+                    break;
+                case Hook.Resume:
+                    c.OnPauseChanged(false);
+                    break;
+                default:
+                    throw new ArgumentOutOfRangeException(nameof(hook));
+            }
+        }
+#pragma warning disable CA1031 // one failing component must not stop the others
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            ReportFailure(c, e);
+        }
+    }
+
+    private void ReportFailure(Component? c, Exception e)
+    {
+        Failures.Add(e);
+        Log.Error($"{c?.GetType().Name ?? "queued work"} failed: {e}");
+    }
+
+    private enum Hook
+    {
+        Enable,
+        EachFrame,
+        InterfacePass,
+        Press,
+        Pause,
+        Resume,
+    }
+}

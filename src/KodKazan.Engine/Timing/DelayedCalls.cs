@@ -1,0 +1,64 @@
+namespace KodKazan.Engine;
+
+/// <summary>
+/// Steps of components run once at a later scaled time. Due calls run earliest first, ties in the
+/// order they were scheduled; a call scheduled while due calls run waits for a later frame.
+/// </summary>
+internal sealed class DelayedCalls
+{
+    // Times are compared with a little slack so that a step of n frames of 1/n s reaches 1 s.
+    private const double Slack = 1e-6;
+
+    private readonly PriorityQueue<Entry, (double Due, long Order)> _pending = new();
+    private readonly Clock _clock;
+    private long _nextOrder;
+
+    public DelayedCalls(Clock clock) => _clock = clock;
+
+    public int Count => _pending.Count;
+
+    public void Schedule(Component owner, Action step, float seconds)
+    {
+        var delay = float.IsFinite(seconds) && seconds > 0 ? seconds : 0f;
+        var due = _clock.Time + delay;
+        _pending.Enqueue(new Entry(owner, step), (due, _nextOrder++));
+    }
+
+    /// <summary>Drops the pending calls of a destroyed component.</summary>
+    public void DropOf(Component owner)
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
+        var kept = _pending.UnorderedItems.Where(e => e.Element.Owner != owner).ToList();
+        _pending.Clear();
+        foreach (var (entry, priority) in kept)
+        {
+            _pending.Enqueue(entry, priority);
+        }
+    }
+
+    public void RunDue(Action<Component, Exception> failed)
+    {
+        var now = _clock.Time + Slack;
+        var limit = _nextOrder;
+        while (_pending.TryPeek(out var entry, out var priority) && priority.Due <= now && priority.Order < limit)
+        {
+            _pending.Dequeue();
+            try
+            {
+                entry.Step();
+            }
+#pragma warning disable CA1031 // one failing step must not stop the frame
+            catch (Exception e)
+#pragma warning restore CA1031
+            {
+                failed(entry.Owner, e);
+            }
+        }
+    }
+
+    private readonly record struct Entry(Component Owner, Action Step);
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace KodKazan.Engine;
+
+/// <summary>A text drawn in its object's box.</summary>
+public sealed class TextWidget : Component
+{
+    private string _text = "";
+    private NumberShown _shown;
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            _text = value ?? "";
+            _shown = default;
+        }
+    }
+
+    public float Size { get; set; } = 18f;
+
+    public Rgba Color { get; set; } = Rgba.Black;
+
+    public bool Bold { get; set; }
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>Wraps at the box's width; otherwise one line.</summary>
+    public bool Wrap { get; set; }
+
+    /// <summary>
+    /// Shows an integer as its decimal text in the current culture. The text is made again only
+    /// when the number changes, so a screen can call this every frame without allocating.
+    /// </summary>
+    public void ShowNumber(int value)
+    {
+        if (_shown.Kind == NumberKind.Int && _shown.Int == value)
+        {
+            return;
+        }
+
+        _text = value.ToString(CultureInfo.CurrentCulture);
+        _shown = new NumberShown(NumberKind.Int, value, 0f);
+    }
+
+    /// <summary>
+    /// Shows a float in its general form (at most seven significant digits, the current culture's
+    /// decimal separator), made again only when the number changes.
+    /// </summary>
+    public void ShowNumber(float value)
+    {
+        if (_shown.Kind == NumberKind.Float && BitConverter.SingleToInt32Bits(_shown.Float) == BitConverter.SingleToInt32Bits(value))
+        {
+            return;
+        }
+
+        _text = FormatGeneral(value);
+        _shown = new NumberShown(NumberKind.Float, 0, value);
+    }
+
+    /// <summary>The general text of a 32-bit float with at most seven significant digits.</summary>
+    public static string FormatGeneral(float value) => value.ToString("G7", CultureInfo.CurrentCulture);
+
+    private enum NumberKind : byte
+    {
+        None,
+        Int,
+        Float,
+    }
+
+    private readonly record struct NumberShown(NumberKind Kind, int Int, float Float);
+}
+
+public enum TextAlign
+{
+    Start,
+    Center,
+    End,
+}
