@@ -42,7 +42,8 @@ public sealed class Scene
 
     public AppFacts Facts { get; }
 
-    public IClipboard Clipboard { get; }
+    /// <summary>The clipboard; a windowed host puts the system's in place.</summary>
+    public IClipboard Clipboard { get; set; }
 
     /// <summary>Work queued from other threads, run in step 2 of the next frame.</summary>
     public MainThreadQueue MainThread { get; } = new();
