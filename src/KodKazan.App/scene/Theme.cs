@@ -1,6 +1,6 @@
 using KodKazan.Engine;
 
-namespace KodKazan.App.Scene;
+namespace KodKazan.App.Screens;
 
 /// <summary>The app's colours and sizes, shared by every screen so they look like one app.</summary>
 internal static class Theme
