@@ -1,0 +1,38 @@
+using KodKazan.Engine;
+
+namespace KodKazan.App.Screens;
+
+/// <summary>
+/// Lays out the whole scene: the title bar, the tab view with one page per screen, and room for
+/// the overlays drawn above the tabs.
+/// </summary>
+internal sealed class AppScene
+{
+    public const string Title = "KodKazan";
+
+    private AppScene(SceneObject root, TabView tabs)
+    {
+        Root = root;
+        Tabs = tabs;
+    }
+
+    public SceneObject Root { get; }
+
+    public TabView Tabs { get; }
+
+    public static AppScene Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var root = scene.Root;
+        root.Box = new Box(0, 0, Theme.WindowWidth, Theme.WindowHeight);
+        root.AddComponent(new Panel { Background = Theme.Page });
+
+        var titleBar = root.AddChild("title-bar", new Box(0, 0, Theme.WindowWidth, Theme.TitleBarHeight));
+        titleBar.AddComponent(new Panel { Background = Theme.TitleBar });
+        Widgets.Text(titleBar, "title", new Box(0, 0, Theme.WindowWidth, Theme.TitleBarHeight), Title, Theme.TitleSize, Theme.TitleText, bold: true);
+
+        var tabsObject = root.AddChild("tabs", new Box(0, Theme.TitleBarHeight, Theme.WindowWidth, Theme.WindowHeight - Theme.TitleBarHeight));
+        var tabs = tabsObject.AddComponent<TabView>();
+        return new AppScene(root, tabs);
+    }
+}
