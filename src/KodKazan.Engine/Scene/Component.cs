@@ -39,32 +39,32 @@ public abstract class Component
     protected Keys Keys => Scene.Keys;
 
     /// <summary>Each time the component becomes active.</summary>
-    protected internal virtual void OnEnabled()
+    protected virtual void OnEnabled()
     {
     }
 
     /// <summary>Once, after the first <see cref="OnEnabled"/> and before the first <see cref="EachFrame"/>.</summary>
-    protected internal virtual void SetUp()
+    protected virtual void SetUp()
     {
     }
 
     /// <summary>Once a frame while active.</summary>
-    protected internal virtual void EachFrame()
+    protected virtual void EachFrame()
     {
     }
 
     /// <summary>The interface pass, once a frame after the routines, while active.</summary>
-    protected internal virtual void InterfacePass()
+    protected virtual void InterfacePass()
     {
     }
 
     /// <summary>Each time the component stops being active (hidden, or destroyed).</summary>
-    protected internal virtual void OnDisabled()
+    protected virtual void OnDisabled()
     {
     }
 
     /// <summary>When the app is paused (window hidden or minimised) or resumed.</summary>
-    protected internal virtual void OnPauseChanged(bool paused)
+    protected virtual void OnPauseChanged(bool paused)
     {
     }
 
@@ -112,6 +112,12 @@ public abstract class Component
 
         _object = owner;
     }
+
+    internal void RunEachFrame() => EachFrame();
+
+    internal void RunInterfacePass() => InterfacePass();
+
+    internal void RunPauseChanged(bool paused) => OnPauseChanged(paused);
 
     internal void Enable()
     {

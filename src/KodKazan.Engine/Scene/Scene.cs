@@ -290,19 +290,19 @@ public sealed class Scene
                     c.Enable();
                     break;
                 case Hook.EachFrame:
-                    c.EachFrame();
+                    c.RunEachFrame();
                     break;
                 case Hook.InterfacePass:
-                    c.InterfacePass();
+                    c.RunInterfacePass();
                     break;
                 case Hook.Press:
                     ((Button)c).Press();
                     break;
                 case Hook.Pause:
-                    c.OnPauseChanged(true);
+                    c.RunPauseChanged(true);
                     break;
                 case Hook.Resume:
-                    c.OnPauseChanged(false);
+                    c.RunPauseChanged(false);
                     break;
                 default:
                     throw new ArgumentOutOfRangeException(nameof(hook));

@@ -31,9 +31,9 @@ public sealed class Animator : Component
 
     public void SetInteger(string name, int value) => _parameters[name] = value;
 
-    protected internal override void OnEnabled() => Phase = 0f;
+    protected override void OnEnabled() => Phase = 0f;
 
-    protected internal override void EachFrame()
+    protected override void EachFrame()
     {
         if (IsPlaying)
         {
