@@ -1,2 +1,12 @@
-var app = WebApplication.CreateBuilder(args).Build();
-app.Run();
+using KodKazan.Delivery;
+
+var commandLine = DeliveryCommandLine.Parse(args);
+if (commandLine.Error is { } error)
+{
+    await Console.Error.WriteLineAsync(error);
+    return ImportCommand.BadArguments;
+}
+
+return commandLine.IsImport
+    ? await ImportCommand.RunAsync(commandLine, Console.Out, Console.Error)
+    : await ServeCommand.RunAsync(commandLine, Console.Out);

@@ -1,0 +1,17 @@
+namespace KodKazan.Delivery;
+
+/// <summary>How to start a <see cref="DeliveryServer"/>.</summary>
+public sealed class DeliveryServerOptions
+{
+    /// <summary>Loopback only, so nothing off this machine can draw from the stock.</summary>
+    public const string DefaultListenAddress = "http://127.0.0.1:5780";
+
+    /// <summary>The SQLite file holding the stock; created if missing.</summary>
+    public required string DatabasePath { get; init; }
+
+    /// <summary>The URL to listen on, such as "http://127.0.0.1:47615"; port 0 picks a free port.</summary>
+    public string ListenAddress { get; init; } = DefaultListenAddress;
+
+    /// <summary>On the very first start (no stock rows at all), fill a small stock of marked samples.</summary>
+    public bool FillSampleStockWhenEmpty { get; init; }
+}

@@ -1,0 +1,23 @@
+namespace KodKazan.Delivery;
+
+/// <summary>
+/// The bare web host the server runs on: Kestrel and routing only. It reads no appsettings file and
+/// no ASPNETCORE_ variables, so the process's working folder or environment cannot move it to
+/// another address, and Kestrel logs warnings only so an embedding console is not flooded.
+/// </summary>
+internal static class LoopbackWebHost
+{
+    public static WebApplicationBuilder CreateBuilder(string listenAddress)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(listenAddress);
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().UseUrls(listenAddress);
+        builder.Services.AddRoutingCore();
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
+        builder.Logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning);
+        return builder;
+    }
+
+    /// <summary>The address Kestrel really bound, with the port filled in when port 0 was asked for.</summary>
+    public static Uri BoundAddress(WebApplication app) => new(app.Urls.First());
+}

@@ -1,0 +1,37 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace KodKazan.Delivery;
+
+/// <summary>No command: serves the stock until Ctrl+C or SIGTERM.</summary>
+internal static class ServeCommand
+{
+    public static async Task<int> RunAsync(DeliveryCommandLine commandLine, TextWriter output)
+    {
+        var options = new DeliveryServerOptions
+        {
+            DatabasePath = commandLine.DatabasePath ?? DeliveryDataPaths.DefaultDatabasePath(),
+            ListenAddress = commandLine.ListenAddress ?? DeliveryServerOptions.DefaultListenAddress,
+        };
+
+        await using var server = await DeliveryServer.StartAsync(options);
+        await output.WriteLineAsync(string.Format(CultureInfo.InvariantCulture, DeliveryConsoleTexts.Serving, server.DeliveryAddress));
+        await WaitForStopSignalAsync();
+        return 0;
+    }
+
+    private static async Task WaitForStopSignalAsync()
+    {
+        var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        await stopped.Task;
+
+        // Cancelling the signal lets the server shut down cleanly instead of the process ending at once.
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stopped.TrySetResult();
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using Microsoft.Data.Sqlite;
+
+namespace KodKazan.Delivery;
+
+/// <summary>Creates the stock table and puts the file in WAL mode; safe to run on every start.</summary>
+internal static class StockSchema
+{
+    private const string CreateSql = """
+        PRAGMA journal_mode = WAL;
+        CREATE TABLE IF NOT EXISTS stock (
+            id INTEGER PRIMARY KEY,
+            category TEXT NOT NULL,
+            item TEXT NOT NULL,
+            used_at TEXT
+        );
+        CREATE INDEX IF NOT EXISTS stock_unused_by_category ON stock (category, id) WHERE used_at IS NULL;
+        """;
+
+    public static void Ensure(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = CreateSql;
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,172 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace KodKazan.Delivery;
+
+/// <summary>
+/// The stock in one SQLite file: hands out each item once, in the order it was added, and takes in
+/// new items. Every write runs in a <c>BEGIN IMMEDIATE</c> transaction, which takes the write lock
+/// up front: a deferred transaction that reads and then writes can fail with SQLITE_BUSY however
+/// long the busy timeout is.
+/// </summary>
+public sealed class StockStore : IDisposable
+{
+    private const int BusyTimeoutMilliseconds = 10_000;
+
+    private const string TakeNextSql = """
+        UPDATE stock SET used_at = $usedAt
+        WHERE id = (SELECT id FROM stock WHERE category = $category AND used_at IS NULL ORDER BY id LIMIT 1)
+        RETURNING item;
+        """;
+
+    private const string InsertSql = "INSERT INTO stock (category, item) VALUES ($category, $item);";
+
+    private const string AnyRowSql = "SELECT EXISTS (SELECT 1 FROM stock);";
+
+    private readonly string connectionString;
+    private readonly TimeProvider time;
+
+    // Writers in this process queue here rather than in SQLite's sleep-and-retry busy handler;
+    // the IMMEDIATE lock and the busy timeout still order them against other processes.
+    private readonly SemaphoreSlim writeGate = new(1, 1);
+
+    private StockStore(string connectionString, TimeProvider time)
+    {
+        this.connectionString = connectionString;
+        this.time = time;
+    }
+
+    /// <summary>Opens the stock at <paramref name="databasePath"/>, creating the file and table if missing.</summary>
+    public static StockStore Open(string databasePath, TimeProvider? time = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(databasePath);
+        var fullPath = Path.GetFullPath(databasePath);
+        OwnerOnlyFile.EnsureExists(fullPath);
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = fullPath,
+            Mode = SqliteOpenMode.ReadWrite,
+            Pooling = true,
+        }.ToString();
+
+        var store = new StockStore(connectionString, time ?? TimeProvider.System);
+        using var connection = store.OpenConnection();
+        StockSchema.Ensure(connection);
+        return store;
+    }
+
+    /// <summary>Marks the oldest unused item of <paramref name="category"/> used and returns it; null when none is left.</summary>
+    public Task<string?> TakeNextAsync(string category, CancellationToken cancellationToken = default)
+    {
+        var usedAt = time.GetUtcNow().ToString("O", CultureInfo.InvariantCulture);
+        return WriteAsync(
+            (connection, transaction) =>
+            {
+                using var command = connection.CreateCommand();
+                command.Transaction = transaction;
+                command.CommandText = TakeNextSql;
+                command.Parameters.AddWithValue("$usedAt", usedAt);
+                command.Parameters.AddWithValue("$category", category);
+                return command.ExecuteScalar() as string;
+            },
+            cancellationToken);
+    }
+
+    /// <summary>
+    /// Adds one item per line to <paramref name="category"/>, in order, in one transaction. A trailing
+    /// CR is dropped and blank lines are skipped; the rest of each line is kept as it is.
+    /// </summary>
+    /// <returns>How many items were added.</returns>
+    public Task<int> ImportAsync(string category, IEnumerable<string> lines, CancellationToken cancellationToken = default)
+    {
+        if (!DeliveryCategories.IsKnown(category))
+        {
+            throw new ArgumentException($"Unknown category '{category}'.", nameof(category));
+        }
+
+        ArgumentNullException.ThrowIfNull(lines);
+        var items = lines
+            .Select(line => line.EndsWith('\r') ? line[..^1] : line)
+            .Where(line => !string.IsNullOrWhiteSpace(line))
+            .Select(line => new StockItem(category, line));
+        return WriteAsync((connection, transaction) => Insert(connection, transaction, items), cancellationToken);
+    }
+
+    /// <summary>Adds <paramref name="items"/> only if the stock has never held anything.</summary>
+    /// <returns>Whether the items were added.</returns>
+    public Task<bool> FillIfEmptyAsync(IEnumerable<StockItem> items, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        return WriteAsync(
+            (connection, transaction) =>
+            {
+                using var anyRow = connection.CreateCommand();
+                anyRow.Transaction = transaction;
+                anyRow.CommandText = AnyRowSql;
+                if (Convert.ToInt64(anyRow.ExecuteScalar(), CultureInfo.InvariantCulture) != 0)
+                {
+                    return false;
+                }
+
+                Insert(connection, transaction, items);
+                return true;
+            },
+            cancellationToken);
+    }
+
+    /// <summary>Closes the pooled connections so the file is released.</summary>
+    public void Dispose()
+    {
+        using (var connection = new SqliteConnection(connectionString))
+        {
+            SqliteConnection.ClearPool(connection);
+        }
+
+        writeGate.Dispose();
+    }
+
+    private static int Insert(SqliteConnection connection, SqliteTransaction transaction, IEnumerable<StockItem> items)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = InsertSql;
+        var category = command.Parameters.Add("$category", SqliteType.Text);
+        var item = command.Parameters.Add("$item", SqliteType.Text);
+        var added = 0;
+        foreach (var stockItem in items)
+        {
+            category.Value = stockItem.Category;
+            item.Value = stockItem.Item;
+            added += command.ExecuteNonQuery();
+        }
+
+        return added;
+    }
+
+    private async Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work, CancellationToken cancellationToken)
+    {
+        await writeGate.WaitAsync(cancellationToken);
+        try
+        {
+            using var connection = OpenConnection();
+            using var transaction = connection.BeginTransaction(deferred: false); // BEGIN IMMEDIATE
+            var result = work(connection, transaction);
+            transaction.Commit();
+            return result;
+        }
+        finally
+        {
+            writeGate.Release();
+        }
+    }
+
+    private SqliteConnection OpenConnection()
+    {
+        var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        using var busyTimeout = connection.CreateCommand();
+        busyTimeout.CommandText = string.Create(CultureInfo.InvariantCulture, $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds};");
+        busyTimeout.ExecuteNonQuery();
+        return connection;
+    }
+}
