@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Extensions.Configuration;
 
 namespace KodKazan.App.Screens;
@@ -22,6 +23,9 @@ internal sealed class AppSettings
     /// for the built-in one.
     /// </summary>
     public string? DeliveryServer => Text("DeliveryServer");
+
+    /// <summary>A fixed seed for the generator's dice, so a run can be repeated; none draws freely.</summary>
+    public int? DiceSeed => int.TryParse(Text("DiceSeed"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? seed : null;
 
     public static AppSettings Load(string dataFolder) => new(new ConfigurationBuilder()
         .AddJsonFile(Path.Combine(AppContext.BaseDirectory, ProgramFileName), optional: true)

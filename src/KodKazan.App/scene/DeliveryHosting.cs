@@ -1,0 +1,58 @@
+using KodKazan.Delivery;
+using KodKazan.Engine;
+
+namespace KodKazan.App.Screens;
+
+/// <summary>
+/// Where the delivery screens post: the server the settings name, or the one this process starts
+/// on loopback at the app's own delivery address, with a marked sample stock on first start.
+/// </summary>
+internal sealed class DeliveryHosting : IDisposable
+{
+    public const string DatabaseFileName = "delivery.db";
+
+    private readonly DeliveryServer? _server;
+
+    private DeliveryHosting(string address, DeliveryServer? server)
+    {
+        Address = address;
+        _server = server;
+    }
+
+    /// <summary>The full address of the delivery endpoint the screens post to.</summary>
+    public string Address { get; }
+
+    public static DeliveryHosting Start(AppSettings settings, string dataFolder, string ownAddress, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(log);
+        if (settings.DeliveryServer is { } other)
+        {
+            log.Info("Teslimat sunucusu: " + other);
+            return new DeliveryHosting(other, null);
+        }
+
+        var own = new Uri(ownAddress);
+        try
+        {
+            // Started before the first frame, so waiting here holds up no frame.
+            var server = DeliveryServer.StartAsync(new DeliveryServerOptions
+            {
+                DatabasePath = Path.Combine(dataFolder, DatabaseFileName),
+                ListenAddress = own.GetLeftPart(UriPartial.Authority),
+                FillSampleStockWhenEmpty = true,
+            }).GetAwaiter().GetResult();
+            log.Info("Yerleşik teslimat sunucusu çalışıyor: " + server.Address);
+            return new DeliveryHosting(ownAddress, server);
+        }
+#pragma warning disable CA1031 // the app still runs; deliveries then fail quietly, as a lost server does
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            log.Warning("Yerleşik teslimat sunucusu başlatılamadı: " + e.Message);
+            return new DeliveryHosting(ownAddress, null);
+        }
+    }
+
+    public void Dispose() => _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+}
