@@ -11,6 +11,13 @@ internal sealed record DeliveryRequest(string? Category, int StatusCode, string 
 {
     public static async Task<DeliveryRequest> ReadAsync(HttpRequest request)
     {
+        // Set first, so that even for a refused request Kestrel reads or drains no more than this, chunked bodies included.
+        var bodySize = request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>();
+        if (bodySize is { IsReadOnly: false })
+        {
+            bodySize.MaxRequestBodySize = DeliveryForm.MaxBodyBytes;
+        }
+
         if (!IsUrlEncodedForm(request.ContentType))
         {
             return Refuse(StatusCodes.Status400BadRequest, DeliveryMessages.NotForm);
@@ -19,13 +26,6 @@ internal sealed record DeliveryRequest(string? Category, int StatusCode, string 
         if (request.ContentLength > DeliveryForm.MaxBodyBytes)
         {
             return Refuse(StatusCodes.Status413PayloadTooLarge, DeliveryMessages.BodyTooLarge);
-        }
-
-        // Also caps bodies sent without a length (chunked): Kestrel stops reading past the limit.
-        var bodySize = request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>();
-        if (bodySize is { IsReadOnly: false })
-        {
-            bodySize.MaxRequestBodySize = DeliveryForm.MaxBodyBytes;
         }
 
         IFormCollection form;
