@@ -1,43 +1,87 @@
 namespace KodKazan.Engine;
 
 /// <summary>
-/// Integer and float values under text keys, kept between runs. Reads and writes are in memory.
-/// A key holds one kind of value; reading it as the other kind gives the fallback.
+/// Integer and float values under text keys, kept between runs. Reads and writes are in memory and
+/// allocate nothing; call them from one thread, the app's main thread. A key holds one kind of
+/// value; reading it as the other kind gives the fallback. A durable store (<see cref="Open"/>)
+/// saves changes in the background within a fraction of a second; <see cref="Flush"/> saves now.
 /// </summary>
 public sealed class Preferences : IDisposable
 {
-    private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
+    private readonly PreferenceTable _table;
+    private readonly PreferencesWriter? _writer;
+    private bool _disposed;
 
-    private Preferences()
+    private Preferences(PreferenceTable table, PreferencesWriter? writer)
     {
+        _table = table;
+        _writer = writer;
     }
 
     /// <summary>A store that keeps nothing between runs.</summary>
-    public static Preferences InMemory() => new();
+    public static Preferences InMemory() => new(new PreferenceTable(), null);
 
-    public int GetInt(string key, int fallback = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == ValueKind.Int ? v.Int : fallback;
-
-    public float GetFloat(string key, float fallback = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == ValueKind.Float ? v.Float : fallback;
-
-    public void SetInt(string key, int value) => _values[key] = new Value(ValueKind.Int, value, 0f);
-
-    public void SetFloat(string key, float value) => _values[key] = new Value(ValueKind.Float, 0, value);
-
-    public void Delete(string key) => _values.Remove(key);
-
-    public void Flush()
+    /// <summary>
+    /// The store saved in <paramref name="folder"/> (made if missing). An unreadable file there is
+    /// kept aside under another name, with a warning on <paramref name="log"/>, and the store starts
+    /// from the defaults.
+    /// </summary>
+    public static Preferences Open(string folder, Log log)
     {
+        ArgumentNullException.ThrowIfNull(log);
+        var files = PreferencesFiles.In(folder);
+        var table = new PreferenceTable();
+        var saved = PreferencesFileLoader.Load(files, log);
+        if (saved is null)
+        {
+            return new Preferences(table, null);
+        }
+
+        table.Load(saved);
+        return new Preferences(table, new PreferencesWriter(table, files, log));
     }
 
-    public void Dispose() => Flush();
+    public int GetInt(string key, int fallback = 0) =>
+        _table.TryGet(key, out var v) && v.Kind == PreferenceKind.Int ? v.Bits : fallback;
 
-    private readonly record struct Value(ValueKind Kind, int Int, float Float);
+    public float GetFloat(string key, float fallback = 0f) =>
+        _table.TryGet(key, out var v) && v.Kind == PreferenceKind.Float ? v.AsFloat : fallback;
 
-    private enum ValueKind : byte
+    public void SetInt(string key, int value) => Change(key, PreferenceValue.FromInt(value));
+
+    public void SetFloat(string key, float value) => Change(key, PreferenceValue.FromFloat(value));
+
+    public void Delete(string key)
     {
-        Int,
-        Float,
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_table.Remove(key))
+        {
+            _writer?.Wake();
+        }
+    }
+
+    /// <summary>Saves now if anything changed since the last save; the program calls it on exit.</summary>
+    public void Flush() => _writer?.Flush();
+
+    /// <summary>Saves what is pending and stops the background writer.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        _writer?.Dispose();
+    }
+
+    // A change after Dispose would never be saved; failing loudly beats losing it quietly.
+    private void Change(string key, PreferenceValue value)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_table.Set(key, value))
+        {
+            _writer?.Wake();
+        }
     }
 }
