@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using KodKazan.App.Screens;
 using KodKazan.Desktop;
 using KodKazan.Engine;
@@ -6,12 +7,16 @@ namespace KodKazan.App;
 
 internal static class Program
 {
+    public const string LogFileName = "kodkazan.log";
+
     private static int Main(string[] args)
     {
         StartOptions options;
+        string dataFolder;
         try
         {
             options = StartOptions.Parse(args);
+            dataFolder = DataFolder.Resolve(args);
         }
         catch (ArgumentException e)
         {
@@ -19,20 +24,23 @@ internal static class Program
             return 2;
         }
 
-        var dataFolder = DataFolderFallback(args);
-        using var log = Log.ToConsoleAndFile(Path.Combine(dataFolder, "kodkazan.log"));
-        using var preferences = Preferences.InMemory();
-        var scene = new Scene(preferences, log, facts: AppFacts.ForThisSystem("KodKazan", "KodKazan", "app.kodkazan", "1.0.0"));
+        using var log = Log.ToConsoleAndFile(Path.Combine(dataFolder, LogFileName));
+        var settings = AppSettings.Load(dataFolder);
+        using var preferences = Preferences.Open(dataFolder, log);
+        var dice = settings.DiceSeed is { } seed ? new Dice(seed) : new Dice();
+        var scene = new Scene(preferences, log, dice, facts: AppFacts.ForThisSystem(AppScene.Company, AppScene.Title, AppScene.BundleIdentifier, AppScene.Version));
         var app = AppScene.Build(scene);
         GeneratorPage.Add(app.Tabs);
+
+        // A polite stop from outside (logout, kill) closes the window the same way, so nothing is lost.
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitFromOutside(c, scene));
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitFromOutside(c, scene));
         return DesktopHost.Run(scene, new DesktopOptions(AppScene.Title, dataFolder, options.ScreenshotPath));
     }
 
-    private static string DataFolderFallback(string[] args)
+    private static void QuitFromOutside(PosixSignalContext context, Scene scene)
     {
-        var i = Array.IndexOf(args, "--data-dir");
-        return i >= 0 && i + 1 < args.Length
-            ? Path.GetFullPath(args[i + 1])
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "KodKazan");
+        context.Cancel = true;
+        scene.MainThread.Post(scene.RequestQuit);
     }
 }

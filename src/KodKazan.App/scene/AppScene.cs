@@ -9,6 +9,9 @@ namespace KodKazan.App.Screens;
 internal sealed class AppScene
 {
     public const string Title = "KodKazan";
+    public const string Company = "KodKazan";
+    public const string BundleIdentifier = "app.kodkazan";
+    public const string Version = "1.0.0";
 
     private AppScene(SceneObject root, TabView tabs)
     {

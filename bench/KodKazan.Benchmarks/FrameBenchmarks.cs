@@ -1,0 +1,74 @@
+using BenchmarkDotNet.Attributes;
+using KodKazan.App.Screens;
+using KodKazan.Engine;
+
+namespace KodKazan.Benchmarks;
+
+/// <summary>
+/// The cost of one steady frame: a scene of 50 components that read preferences and set texts,
+/// and the app's own scene with the generator page.
+/// </summary>
+[MemoryDiagnoser]
+public class FrameBenchmarks
+{
+    private const int Components = 50;
+
+    private HeadlessHost _busy = null!;
+    private HeadlessHost _generator = null!;
+    private string _folder = null!;
+
+    [GlobalSetup]
+    public void SetUp()
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "kodkazan-bench-" + Guid.NewGuid().ToString("N"));
+        _busy = new HeadlessHost(Preferences.Open(Path.Combine(_folder, "busy"), Log.InMemory()));
+        for (var i = 0; i < Components; i++)
+        {
+            _busy.Root.AddChild("c" + i).AddComponent(new ReadsAndShows("key" + (i % 10)));
+        }
+
+        _generator = new HeadlessHost(Preferences.Open(Path.Combine(_folder, "generator"), Log.InMemory()));
+        GeneratorPage.Add(AppScene.Build(_generator.Scene).Tabs);
+
+        // Warm up so set-up steps and first texts are behind us.
+        for (var i = 0; i < 3; i++)
+        {
+            _busy.Step();
+            _generator.Step();
+        }
+    }
+
+    [GlobalCleanup]
+    public void CleanUp()
+    {
+        _busy.Dispose();
+        _generator.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Benchmark(Baseline = true, Description = "frame: 50 components reading preferences and setting texts")]
+    public void BusyFrame() => _busy.Step();
+
+    [Benchmark(Description = "frame: the app scene with the generator page")]
+    public void GeneratorFrame() => _generator.Step();
+
+    /// <summary>What a typical screen does every frame: reload a stored value and show it.</summary>
+    private sealed class ReadsAndShows(string key) : Component
+    {
+        private readonly string _copyKey = key + "-copy";
+        private TextWidget _text = null!;
+
+        protected override void SetUp()
+        {
+            _text = Object.AddComponent(new TextWidget());
+            Preferences.SetInt(key, key.Length);
+        }
+
+        protected override void EachFrame()
+        {
+            var value = Preferences.GetInt(key);
+            Preferences.SetFloat(_copyKey, value);
+            _text.ShowNumber(value);
+        }
+    }
+}
