@@ -1,4 +1,6 @@
-using Microsoft.AspNetCore.Http.Features;
+using System.Text;
+using Microsoft.AspNetCore.WebUtilities;
+using Microsoft.Extensions.Primitives;
 using Microsoft.Net.Http.Headers;
 
 namespace KodKazan.Delivery;
@@ -11,13 +13,6 @@ internal sealed record DeliveryRequest(string? Category, int StatusCode, string 
 {
     public static async Task<DeliveryRequest> ReadAsync(HttpRequest request)
     {
-        // Set first, so that even for a refused request Kestrel reads or drains no more than this, chunked bodies included.
-        var bodySize = request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>();
-        if (bodySize is { IsReadOnly: false })
-        {
-            bodySize.MaxRequestBodySize = DeliveryForm.MaxBodyBytes;
-        }
-
         if (!IsUrlEncodedForm(request.ContentType))
         {
             return Refuse(StatusCodes.Status400BadRequest, DeliveryMessages.NotForm);
@@ -28,14 +23,18 @@ internal sealed record DeliveryRequest(string? Category, int StatusCode, string 
             return Refuse(StatusCodes.Status413PayloadTooLarge, DeliveryMessages.BodyTooLarge);
         }
 
-        IFormCollection form;
+        byte[]? body;
+        Dictionary<string, StringValues> form;
         try
         {
-            form = await request.ReadFormAsync(request.HttpContext.RequestAborted);
-        }
-        catch (BadHttpRequestException exception) when (exception.StatusCode == StatusCodes.Status413PayloadTooLarge)
-        {
-            return Refuse(StatusCodes.Status413PayloadTooLarge, DeliveryMessages.BodyTooLarge);
+            body = await ReadAtMostAsync(request.Body, DeliveryForm.MaxBodyBytes, request.HttpContext.RequestAborted);
+            if (body is null)
+            {
+                return Refuse(StatusCodes.Status413PayloadTooLarge, DeliveryMessages.BodyTooLarge);
+            }
+
+            // The app always encodes the form as UTF-8, whatever a charset parameter might claim.
+            form = new FormReader(Encoding.UTF8.GetString(body)).ReadForm();
         }
         catch (Exception exception) when (exception is BadHttpRequestException or InvalidDataException)
         {
@@ -45,7 +44,25 @@ internal sealed record DeliveryRequest(string? Category, int StatusCode, string 
         return Check(form);
     }
 
-    private static DeliveryRequest Check(IFormCollection form)
+    /// <summary>
+    /// The whole body, or null once it passes <paramref name="limit"/>. Reading it ourselves, rather
+    /// than lowering Kestrel's per-request limit, leaves Kestrel free to drain the rest of a refused
+    /// body, so the client reliably gets the 413 instead of a reset connection.
+    /// </summary>
+    private static async Task<byte[]?> ReadAtMostAsync(Stream body, int limit, CancellationToken cancellationToken)
+    {
+        var buffer = new byte[limit + 1];
+        var length = 0;
+        int read;
+        while (length < buffer.Length && (read = await body.ReadAsync(buffer.AsMemory(length), cancellationToken)) > 0)
+        {
+            length += read;
+        }
+
+        return length > limit ? null : buffer[..length];
+    }
+
+    private static DeliveryRequest Check(Dictionary<string, StringValues> form)
     {
         if (SingleValue(form, DeliveryForm.RequestField) != DeliveryForm.RequestValue)
         {
@@ -64,7 +81,7 @@ internal sealed record DeliveryRequest(string? Category, int StatusCode, string 
     }
 
     /// <summary>The field's value when it occurs exactly once; a repeated field is as bad as a missing one.</summary>
-    private static string? SingleValue(IFormCollection form, string field)
+    private static string? SingleValue(Dictionary<string, StringValues> form, string field)
         => form.TryGetValue(field, out var values) && values.Count == 1 ? values[0] : null;
 
     private static bool IsUrlEncodedForm(string? contentType)

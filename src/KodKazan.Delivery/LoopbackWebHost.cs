@@ -7,11 +7,20 @@ namespace KodKazan.Delivery;
 /// </summary>
 internal static class LoopbackWebHost
 {
+    /// <summary>
+    /// Kestrel drains a refused body up to this size to keep the connection; past it the connection
+    /// is dropped. The endpoint itself accepts far less.
+    /// </summary>
+    private const long MaxDrainedBodyBytes = 64 * 1024;
+
     public static WebApplicationBuilder CreateBuilder(string listenAddress)
     {
         ArgumentException.ThrowIfNullOrEmpty(listenAddress);
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().UseUrls(listenAddress);
+        builder.WebHost
+            .UseKestrelCore()
+            .ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = MaxDrainedBodyBytes)
+            .UseUrls(listenAddress);
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
         builder.Logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning);
