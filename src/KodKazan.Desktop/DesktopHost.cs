@@ -2,9 +2,6 @@ using KodKazan.Engine;
 
 namespace KodKazan.Desktop;
 
-/// <summary>What the window needs to know when it opens.</summary>
-public sealed record DesktopOptions(string Title, string DataFolder, string? ScreenshotPath = null);
-
 /// <summary>Opens the window and drives a scene in it once per frame until the window closes.</summary>
 public static class DesktopHost
 {
@@ -13,6 +10,22 @@ public static class DesktopHost
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(options);
-        throw new NotImplementedException();
+        SdlWindow window;
+        try
+        {
+            window = SdlWindow.Open(options.Title, scene.Log);
+        }
+        catch (DesktopException e)
+        {
+            scene.Log.Error(e.Message);
+            scene.Preferences.Flush();
+            return 1;
+        }
+
+        using (window)
+        {
+            using var loop = new FrameLoop(scene, window, options);
+            return loop.Run();
+        }
     }
 }

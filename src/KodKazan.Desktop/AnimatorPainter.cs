@@ -1,0 +1,37 @@
+using KodKazan.Engine;
+
+namespace KodKazan.Desktop;
+
+/// <summary>
+/// The press effect of a playing <see cref="Animator"/>: a pulsing glow and rings that expand
+/// and fade, in the animator's colour, inside its object's box.
+/// </summary>
+internal sealed class AnimatorPainter
+{
+    private const int Rings = 3;
+    private const float RingsPerSecond = 0.9f;
+    private const float PulsesPerSecond = 1.6f;
+
+    public void Draw(ShapePainter shapes, Animator animator, Box box)
+    {
+        var phase = animator.Phase;
+        var color = animator.Color;
+        var radius = Math.Min(box.Width, box.Height) / 2;
+        var pulse = 0.5f + (0.5f * MathF.Sin(phase * PulsesPerSecond * 2 * MathF.PI));
+
+        var glowRadius = radius * (0.62f + (0.06f * pulse));
+        var glowAlpha = (byte)(color.A * (0.30f + (0.20f * pulse)));
+        shapes.Fill(Circle(box, glowRadius), glowRadius, color.WithAlpha(glowAlpha), radius * 0.3f);
+
+        for (var i = 0; i < Rings; i++)
+        {
+            var progress = ((phase * RingsPerSecond) + ((float)i / Rings)) % 1f;
+            var ringRadius = radius * (0.5f + (0.5f * progress));
+            var width = 2f + (5f * (1 - progress));
+            var alpha = (byte)(color.A * 0.85f * (1 - progress));
+            shapes.Stroke(Circle(box, ringRadius), ringRadius, width, color.WithAlpha(alpha));
+        }
+    }
+
+    private static Box Circle(Box box, float radius) => new(box.CenterX - radius, box.CenterY - radius, 2 * radius, 2 * radius);
+}

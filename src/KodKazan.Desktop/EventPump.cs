@@ -1,0 +1,108 @@
+using KodKazan.Engine;
+using SDL;
+using static SDL.SDL3;
+
+namespace KodKazan.Desktop;
+
+/// <summary>
+/// Drains SDL's event queue into the scene once a frame: every left press is a click at its
+/// logical position (so a press and release within one frame still count), the keys the engine
+/// knows, committed text; window visibility and focus pause and resume the scene.
+/// </summary>
+internal sealed unsafe class EventPump
+{
+    private readonly Scene _scene;
+    private readonly SDL_Renderer* _renderer;
+    private bool _hidden;
+    private bool _minimised;
+    private bool _focusLost;
+
+    public EventPump(Scene scene, SDL_Renderer* renderer)
+    {
+        _scene = scene;
+        _renderer = renderer;
+    }
+
+    /// <summary>Set once the window was closed.</summary>
+    public bool QuitAsked { get; private set; }
+
+    /// <summary>Set when F12 went down in the last drain.</summary>
+    public bool ScreenshotAsked { get; private set; }
+
+    public void Drain()
+    {
+        ScreenshotAsked = false;
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            Take(&e);
+        }
+
+        _scene.SetPaused(_hidden || _minimised || _focusLost);
+    }
+
+    private void Take(SDL_Event* e)
+    {
+        switch (e->Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+            case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                QuitAsked = true;
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e->button.Button == SDLButton.SDL_BUTTON_LEFT:
+                // Window pixels to the letterboxed logical area the scene is laid out in.
+                SDL_ConvertEventToRenderCoordinates(_renderer, e);
+                _scene.Queue(InputEvent.ClickAt(e->button.x, e->button.y));
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN:
+                TakeKey(e->key);
+                break;
+            case SDL_EventType.SDL_EVENT_TEXT_INPUT:
+                // Committed text only; an input method's composition (TEXT_EDITING) stays with it.
+                var text = PtrToStringUTF8(e->text.text, false);
+                if (!string.IsNullOrEmpty(text))
+                {
+                    _scene.Queue(InputEvent.Typed(text));
+                }
+
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_HIDDEN:
+                _hidden = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                _hidden = false;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                _minimised = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+            case SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                _minimised = false;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                _focusLost = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                _focusLost = false;
+                break;
+            default:
+                break;
+        }
+    }
+
+    private void TakeKey(SDL_KeyboardEvent key)
+    {
+        if (!KeyTranslation.TryTranslate(key.key, key.mod, out var translated))
+        {
+            return;
+        }
+
+        if (translated == Key.F12 && !key.repeat)
+        {
+            ScreenshotAsked = true;
+        }
+
+        _scene.Queue(InputEvent.KeyDown(translated));
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using KodKazan.Desktop;
+using KodKazan.Engine;
+using KodKazan.WindowProbe;
+
+// The test program of the window: see ProbeScene. Options:
+//   --screenshot FILE       write the first fully drawn frame and exit
+//   --data-dir DIR          where F12 screenshots go
+//   --measure-frames N      print the draw path's allocations over N steady frames
+string? screenshot = null;
+var dataDir = Path.Combine(Path.GetTempPath(), "kodkazan-window-probe");
+var measure = 0;
+for (var i = 0; i + 1 < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--screenshot":
+            screenshot = Path.GetFullPath(args[++i]);
+            break;
+        case "--data-dir":
+            dataDir = Path.GetFullPath(args[++i]);
+            break;
+        case "--measure-frames":
+            measure = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            break;
+        default:
+            break;
+    }
+}
+
+var output = Console.Out;
+using var log = new Log(console: Console.Error);
+using var preferences = Preferences.InMemory();
+var scene = new Scene(preferences, log);
+ProbeScene.Build(scene, output);
+ProbeScene.PrintLayout(output);
+var meter = new FrameMeter(output, measure);
+return DesktopHost.Run(scene, new DesktopOptions(ProbeScene.Title, dataDir, screenshot, meter.OnFrame));
