@@ -1,4 +1,6 @@
 using KodKazan.App.Delivery;
+using KodKazan.App.Screens;
+using KodKazan.Engine;
 
 namespace KodKazan.App.Tests;
 
@@ -106,11 +108,11 @@ public sealed class DeliveryTapTests : IAsyncLifetime
         Assert.True(_scene.Screen(page).panel.IsShown);
 
         var panel = _scene.Screen(page).panel;
-        _scene.Host.Click(panel.Find(Screens.DeliveryPages.CloseName)!.GetComponent<Engine.Button>()!);
+        _scene.Host.Click(panel.Find(DeliveryPages.CloseName)!.GetComponent<Button>()!);
         Assert.False(panel.IsShown);
 
         _scene.Answer(page).Text = "KOD-ÇĞİ 42";
-        _scene.Host.Click(_scene.Screen(page).Object.Find(Screens.DeliveryPages.CopyName)!.GetComponent<Engine.Button>()!);
+        _scene.Host.Click(_scene.Screen(page).Object.Find(DeliveryPages.CopyName)!.GetComponent<Button>()!);
         Assert.Equal("KOD-ÇĞİ 42", _scene.Host.Scene.Clipboard.GetText());
     }
 }

@@ -69,7 +69,7 @@ internal static class DeliveryPages
         return screen;
     }
 
-    public static string OptionLabel(int number, int amount) => string.Format(TurkishDigits, OptionLabelFormat, number, amount);
+    private static string OptionLabel(int number, int amount) => string.Format(TurkishDigits, OptionLabelFormat, number, amount);
 
     private static PageParts Build(TabView tabs, DeliveryScreen screen, PageTexts texts, Option[] options)
     {
