@@ -5,6 +5,7 @@ public sealed class DeliveryServer : IAsyncDisposable
 {
     private readonly WebApplication app;
     private readonly StockStore stock;
+    private bool disposed;
 
     private DeliveryServer(WebApplication app, StockStore stock)
     {
@@ -53,6 +54,12 @@ public sealed class DeliveryServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
         await app.StopAsync();
         await app.DisposeAsync();
         stock.Dispose();

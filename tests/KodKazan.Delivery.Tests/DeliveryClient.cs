@@ -9,7 +9,12 @@ internal sealed class DeliveryClient : IDisposable
 
     public DeliveryClient(DeliveryServer server)
     {
-        http = new HttpClient { BaseAddress = server.Address, Timeout = TimeSpan.FromSeconds(30) };
+        // No proxy, whatever the environment says: the server is on loopback and nothing else may be reached.
+        http = new HttpClient(new SocketsHttpHandler { UseProxy = false })
+        {
+            BaseAddress = server.Address,
+            Timeout = TimeSpan.FromSeconds(30),
+        };
     }
 
     public static FormUrlEncodedContent Form(params (string Name, string Value)[] fields)

@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using KodKazan.Delivery;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+
+namespace KodKazan.Benchmarks;
+
+/// <summary>
+/// Requests per second of the delivery endpoint (form read, one SQLite write transaction per
+/// request) against a bare endpoint that answers a fixed text, both on the same loopback Kestrel
+/// set-up and driven by the same concurrent HttpClient loops posting the same form.
+/// </summary>
+[Config(typeof(DeliveryThroughputConfig))]
+public class DeliveryThroughputBenchmarks
+{
+    public const int WarmupIterations = 3;
+    public const int MeasuredIterations = 10;
+
+    private const int Clients = 32;
+    private const int RequestsPerInvocation = 10_000;
+    private const string PlaintextPath = "/duz";
+
+    // Every invocation of the delivery benchmark, the first (jitting) one included, must find stock.
+    private const int StockSize = RequestsPerInvocation * (WarmupIterations + MeasuredIterations + 4);
+
+    private static readonly KeyValuePair<string, string>[] Form =
+        [KeyValuePair.Create("zeviv", "keyal"), KeyValuePair.Create("kategori", DeliveryCategories.Code)];
+
+    private string folder = string.Empty;
+    private DeliveryServer? delivery;
+    private WebApplication? plaintext;
+    private HttpClient? http;
+    private Uri deliveryAddress = null!;
+    private Uri plaintextAddress = null!;
+
+    [GlobalSetup]
+    public async Task SetUpAsync()
+    {
+        folder = Directory.CreateTempSubdirectory("kodkazan-bench-").FullName;
+        var databasePath = Path.Combine(folder, "delivery.db");
+        using (var stock = StockStore.Open(databasePath))
+        {
+            var codes = Enumerable.Range(1, StockSize).Select(n => string.Create(CultureInfo.InvariantCulture, $"KOD-{n:0000000}"));
+            await stock.ImportAsync(DeliveryCategories.Code, codes);
+        }
+
+        delivery = await DeliveryServer.StartAsync(new DeliveryServerOptions { DatabasePath = databasePath, ListenAddress = "http://127.0.0.1:0" });
+        deliveryAddress = delivery.DeliveryAddress;
+
+        plaintext = LoopbackWebHost.CreateBuilder("http://127.0.0.1:0").Build();
+        plaintext.MapPost(PlaintextPath, () => TypedResults.Text("KOD-0000001", "text/plain", Encoding.UTF8));
+        await plaintext.StartAsync();
+        plaintextAddress = new Uri(new Uri(plaintext.Urls.First()), PlaintextPath);
+
+        http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+    }
+
+    [GlobalCleanup]
+    public async Task CleanUpAsync()
+    {
+        http?.Dispose();
+        if (plaintext is not null)
+        {
+            await plaintext.DisposeAsync();
+        }
+
+        if (delivery is not null)
+        {
+            await delivery.DisposeAsync();
+        }
+
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = RequestsPerInvocation)]
+    public Task Plaintext() => PostManyAsync(plaintextAddress);
+
+    [Benchmark(OperationsPerInvoke = RequestsPerInvocation)]
+    public Task Delivery() => PostManyAsync(deliveryAddress);
+
+    private Task PostManyAsync(Uri address)
+    {
+        var remaining = RequestsPerInvocation;
+        return Task.WhenAll(Enumerable.Range(0, Clients).Select(async _ =>
+        {
+            while (Interlocked.Decrement(ref remaining) >= 0)
+            {
+                using var content = new FormUrlEncodedContent(Form);
+                using var response = await http!.PostAsync(address, content);
+
+                // A refused request (an empty stock, say) would be measured as a fast answer.
+                response.EnsureSuccessStatusCode();
+                await response.Content.ReadAsByteArrayAsync();
+            }
+        }));
+    }
+}
