@@ -9,6 +9,7 @@ public sealed class Scene
     private readonly List<InputEvent> _queuedInput = [];
     private readonly List<InputEvent> _frameInput = [];
     private readonly Action<Component, Exception> _componentFailed;
+    private readonly Action<Exception> _queuedWorkFailed;
 
     public Scene(Preferences preferences, Log log, Dice? dice = null, Shell? shell = null, AppFacts? facts = null, IClipboard? clipboard = null)
     {
@@ -22,6 +23,7 @@ public sealed class Scene
         Clipboard = clipboard ?? new MemoryClipboard();
         Root = new SceneObject("scene") { OwnScene = this };
         _componentFailed = ReportFailure;
+        _queuedWorkFailed = e => ReportFailure(null, e);
         DelayedCalls = new DelayedCalls(Clock);
         Routines = new RoutineRunner(Clock, _componentFailed);
     }
@@ -110,7 +112,7 @@ public sealed class Scene
     {
         Clock.BeginFrame(realSeconds);
         TakeInput();
-        MainThread.Drain(e => ReportFailure(null, e));
+        MainThread.Drain(_queuedWorkFailed);
         EnableStep(Root, true);
         RunClicksAndTyping();
         EachFrameStep(Root);

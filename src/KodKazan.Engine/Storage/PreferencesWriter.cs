@@ -37,9 +37,16 @@ internal sealed class PreferencesWriter : IDisposable
     /// <summary>Tells the writer that a value changed.</summary>
     public void Wake()
     {
+        // A change already waiting to be written will be in that write: no need to wake again.
+        // The flag is cleared before the writer copies, so a change seen as pending is never missed.
+        if (Volatile.Read(ref _changed))
+        {
+            return;
+        }
+
         lock (_signal)
         {
-            _changed = true;
+            Volatile.Write(ref _changed, true);
             Monitor.Pulse(_signal);
         }
     }
@@ -92,7 +99,7 @@ internal sealed class PreferencesWriter : IDisposable
             }
 
             // Cleared before the copy is taken, so a change made after the copy wakes us again.
-            _changed = false;
+            Volatile.Write(ref _changed, false);
             return !_stopping;
         }
     }
