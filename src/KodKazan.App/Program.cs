@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
+using KodKazan.App.Delivery;
 using KodKazan.App.Screens;
 using KodKazan.Desktop;
 using KodKazan.Engine;
+using KodKazan.Services.Web;
 
 namespace KodKazan.App;
 
@@ -26,11 +28,15 @@ internal static class Program
 
         using var log = Log.ToConsoleAndFile(Path.Combine(dataFolder, LogFileName));
         var settings = AppSettings.Load(dataFolder);
+        using var delivery = DeliveryHosting.Start(settings, dataFolder, DeliveryServerTexts.deliveryUrl, log);
         using var preferences = Preferences.Open(dataFolder, log);
         var dice = settings.DiceSeed is { } seed ? new Dice(seed) : new Dice();
         var scene = new Scene(preferences, log, dice, facts: AppFacts.ForThisSystem(AppScene.Company, AppScene.Title, AppScene.BundleIdentifier, AppScene.Version));
         var app = AppScene.Build(scene);
+        var web = new HttpWebClient(scene.MainThread);
         GeneratorPage.Add(app.Tabs);
+        DeliveryPages.AddGiftCodePage(app.Tabs, web, delivery.Address);
+        DeliveryPages.AddAccountPage(app.Tabs, web, delivery.Address);
 
         // A polite stop from outside (logout, kill) closes the window the same way, so nothing is lost.
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitFromOutside(c, scene));

@@ -10,7 +10,7 @@ internal static class GeneratorPage
     public const string BalanceLabel = "Bakiyen";
     public const string CreditLabel = "Kalan hakkın";
     public const string GenerateLabel = "ÜRET";
-    public const string RateLabel = "Bizi oyla ★";
+    public const string RateLabel = "Bizi oyla";
 
     private const float Width = Theme.WindowWidth;
     private const float ButtonSize = 196f;
