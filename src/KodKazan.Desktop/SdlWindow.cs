@@ -10,8 +10,8 @@ namespace KodKazan.Desktop;
 /// </summary>
 internal sealed unsafe class SdlWindow : IDisposable
 {
-    public const int LogicalWidth = 480;
-    public const int LogicalHeight = 854;
+    public const int LogicalWidth = DesktopHost.LogicalWidth;
+    public const int LogicalHeight = DesktopHost.LogicalHeight;
 
     private const string SoftwareRenderer = "software";
 

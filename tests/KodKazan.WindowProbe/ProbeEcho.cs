@@ -2,10 +2,14 @@ using KodKazan.Engine;
 
 namespace KodKazan.WindowProbe;
 
-/// <summary>Prints the text field's text each time it changes; Escape ends the probe.</summary>
+/// <summary>
+/// Prints the text field's text each time it changes and whether it has focus (so a test types
+/// only once it does); Escape ends the probe.
+/// </summary>
 internal sealed class ProbeEcho(TextInput input, TextWriter output) : Component
 {
     private string _last = "";
+    private bool _focused;
 
     protected override void EachFrame()
     {
@@ -17,6 +21,12 @@ internal sealed class ProbeEcho(TextInput input, TextWriter output) : Component
 
     protected override void InterfacePass()
     {
+        if (input.HasFocus != _focused)
+        {
+            _focused = input.HasFocus;
+            output.WriteLine(_focused ? "focus=input" : "focus=none");
+        }
+
         if (input.Text != _last)
         {
             _last = input.Text;

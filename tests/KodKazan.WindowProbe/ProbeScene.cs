@@ -45,6 +45,8 @@ internal static class ProbeScene
 
     public static void PrintLayout(TextWriter output)
     {
+        output.WriteLine($"text turkish={TurkishLine}");
+        output.WriteLine($"text devanagari={DevanagariLine}");
         Print(output, "turkish", TurkishBox);
         Print(output, "devanagari", DevanagariBox);
         Print(output, "button", ButtonBox);
