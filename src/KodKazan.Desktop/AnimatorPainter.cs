@@ -19,16 +19,17 @@ internal sealed class AnimatorPainter
         var radius = Math.Min(box.Width, box.Height) / 2;
         var pulse = 0.5f + (0.5f * MathF.Sin(phase * PulsesPerSecond * 2 * MathF.PI));
 
-        var glowRadius = radius * (0.62f + (0.06f * pulse));
-        var glowAlpha = (byte)(color.A * (0.30f + (0.20f * pulse)));
-        shapes.Fill(Circle(box, glowRadius), glowRadius, color.WithAlpha(glowAlpha), radius * 0.3f);
+        // The glow breathes just outside what the effect surrounds (a round button, usually).
+        var glowRadius = radius * (0.74f + (0.06f * pulse));
+        var glowAlpha = (byte)(color.A * (0.45f + (0.30f * pulse)));
+        shapes.Fill(Circle(box, glowRadius), glowRadius, color.WithAlpha(glowAlpha), radius * 0.2f);
 
         for (var i = 0; i < Rings; i++)
         {
             var progress = ((phase * RingsPerSecond) + ((float)i / Rings)) % 1f;
-            var ringRadius = radius * (0.5f + (0.5f * progress));
-            var width = 2f + (5f * (1 - progress));
-            var alpha = (byte)(color.A * 0.85f * (1 - progress));
+            var ringRadius = radius * (0.7f + (0.3f * progress));
+            var width = 2f + (6f * (1 - progress));
+            var alpha = (byte)(color.A * (1 - (progress * progress)));
             shapes.Stroke(Circle(box, ringRadius), ringRadius, width, color.WithAlpha(alpha));
         }
     }

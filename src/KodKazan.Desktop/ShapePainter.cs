@@ -29,7 +29,18 @@ internal sealed unsafe class ShapePainter(SDL_Renderer* renderer)
         SDL_RenderFillRect(renderer, &rect);
     }
 
-    public void Fill(Box box, float radius, Rgba color) => Fill(box, radius, color, 0.5f / Scale);
+    /// <summary>A filled rectangle; square corners are drawn crisp, rounded ones with a soft edge.</summary>
+    public void Fill(Box box, float radius, Rgba color)
+    {
+        if (radius <= 0)
+        {
+            // Square edges on the pixel grid need no soft edge; one would show as a seam at the window's edge.
+            FillRect(box, color);
+            return;
+        }
+
+        Fill(box, radius, color, 0.5f / Scale);
+    }
 
     /// <summary>A fill whose edge fades out over <paramref name="softEdge"/> logical pixels each way (a glow when wide).</summary>
     public void Fill(Box box, float radius, Rgba color, float softEdge)

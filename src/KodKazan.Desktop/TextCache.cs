@@ -14,8 +14,8 @@ internal sealed unsafe class TextCache(SDL_Renderer* renderer, TextRasterizer ra
     private const long SweepEveryFrames = 60;
     private const long KeepUnusedFrames = 300;
 
-    // Window sizes that differ by a hair share textures; text stays crisp within 1/16 of a pixel.
-    private const float ScaleStep = 16f;
+    // Window sizes that differ by a hair share textures; text is stretched by at most 1/64.
+    private const float ScaleStep = 32f;
 
     private readonly Dictionary<TextKey, CachedText> _entries = [];
     private readonly List<TextKey> _stale = [];

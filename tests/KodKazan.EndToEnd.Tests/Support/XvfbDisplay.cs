@@ -79,13 +79,48 @@ public sealed class XvfbDisplay : IDisposable
             return;
         }
 
-        if (!_xvfb.HasExited)
+        Stop(_xvfb);
+    }
+
+    /// <summary>
+    /// Ends Xvfb with SIGTERM, so it removes its lock file and socket; a killed one leaves them
+    /// behind. Killed only if it does not end in time.
+    /// </summary>
+    private static void Stop(Process xvfb)
+    {
+        if (!xvfb.HasExited)
         {
-            _xvfb.Kill(entireProcessTree: true);
-            _xvfb.WaitForExit(5000);
+            ToolRun.Run("kill", ["-TERM", xvfb.Id.ToString(CultureInfo.InvariantCulture)], timeout: TimeSpan.FromSeconds(5));
+            if (!xvfb.WaitForExit(5000))
+            {
+                xvfb.Kill(entireProcessTree: true);
+                xvfb.WaitForExit(5000);
+            }
         }
 
-        _xvfb.Dispose();
+        xvfb.Dispose();
+    }
+
+    /// <summary>A display number is taken while its lock file names a running process.</summary>
+    private static bool InUse(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile))
+        {
+            return false;
+        }
+
+        try
+        {
+            var pid = int.Parse(File.ReadAllText(lockFile).Trim(), CultureInfo.InvariantCulture);
+            using var owner = Process.GetProcessById(pid);
+            return !owner.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            // No such process: Xvfb takes over a stale lock itself. Unreadable: leave it alone.
+            return e is not ArgumentException;
+        }
     }
 
     private static bool Answers(string display) =>
@@ -96,7 +131,7 @@ public sealed class XvfbDisplay : IDisposable
         var lastError = "";
         for (int number = FirstDisplayNumber, attempts = 0; number <= LastDisplayNumber && attempts < StartAttempts; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (InUse(number))
             {
                 continue;
             }
@@ -118,13 +153,7 @@ public sealed class XvfbDisplay : IDisposable
             }
 
             lastError = xvfb.HasExited ? $"Xvfb {name} exited with {xvfb.ExitCode}" : $"Xvfb {name} did not answer within {StartTimeout.TotalSeconds} s";
-            if (!xvfb.HasExited)
-            {
-                xvfb.Kill(entireProcessTree: true);
-                xvfb.WaitForExit(5000);
-            }
-
-            xvfb.Dispose();
+            Stop(xvfb);
         }
 
         return (null, null, "Xvfb could not be started: " + lastError);
