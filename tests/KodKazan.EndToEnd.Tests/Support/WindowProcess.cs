@@ -159,6 +159,16 @@ public sealed class WindowProcess : IDisposable
     /// <summary>Presses a key by its X name ("Escape", "F12", "ctrl+v").</summary>
     public void Key(string keyName) => Xdotool(["key", "--window", Window, "--", keyName]);
 
+    /// <summary>Asks the program to end, as a logout or a service manager does (SIGTERM).</summary>
+    public void Terminate()
+    {
+        var result = ToolRun.Run("kill", ["-TERM", Invariant(_process.Id)]);
+        if (!result.Succeeded)
+        {
+            throw new InvalidOperationException($"kill -TERM failed: {result.Error}");
+        }
+    }
+
     /// <summary>Waits for the program to end; returns its exit code. Fails, with its output, if it does not end in time.</summary>
     public int WaitForExit(TimeSpan? timeout = null)
     {

@@ -1,0 +1,99 @@
+using KodKazan.App.Screens;
+using KodKazan.Engine;
+using KodKazan.Services.Web;
+
+namespace KodKazan.EndToEnd.Tests.Support;
+
+/// <summary>
+/// The built app in a real window, on a data folder the test prepared, with the positions of its
+/// widgets taken from the app's own scene, so the tests hold no copies of the layout.
+/// </summary>
+public sealed class AppWindow : IDisposable
+{
+    private static readonly Lazy<SceneObject> Layout = new(BuildLayout);
+    private readonly WindowProcess _process;
+    private readonly string _dataFolder;
+
+    private AppWindow(WindowProcess process, string dataFolder)
+    {
+        _process = process;
+        _dataFolder = dataFolder;
+    }
+
+    public WindowProcess Process => _process;
+
+    /// <summary>Prepares the data folder's preferences, then starts the app on it.</summary>
+    public static AppWindow Start(XvfbDisplay display, string dataFolder, Action<Preferences> prepare, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        ArgumentNullException.ThrowIfNull(prepare);
+        using (var preferences = Preferences.Open(dataFolder, Log.InMemory()))
+        {
+            prepare(preferences);
+        }
+
+        var process = WindowProcess.Start(display, "dotnet", [BuiltPrograms.App, "--data-dir", dataFolder], environment);
+        try
+        {
+            process.WaitForWindow(AppScene.Title);
+            return new AppWindow(process, dataFolder);
+        }
+        catch
+        {
+            process.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The box of the named object in window coordinates.</summary>
+    public static Box BoxOf(string objectName) =>
+        (Layout.Value.Find(objectName) ?? throw new ArgumentException($"No object named '{objectName}'.", nameof(objectName))).ScreenBox;
+
+    public static PixelBox PixelsOf(string objectName)
+    {
+        var box = BoxOf(objectName);
+        return new PixelBox((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
+    }
+
+    public void ClickOn(string objectName)
+    {
+        var box = BoxOf(objectName);
+        _process.Click(box.CenterX, box.CenterY);
+    }
+
+    /// <summary>Presses F12 and loads the screenshot it writes into the data folder.</summary>
+    public PngProbe Screenshot()
+    {
+        var before = Shots().Length;
+        _process.Key("F12");
+        Eventually.Holds(() => Shots().Length > before && !File.Exists(Shots()[^1] + ".tmp"), "an F12 screenshot");
+        return PngProbe.Load(Shots()[^1]);
+    }
+
+    /// <summary>Ends the app as a logout does and opens what it left in its preferences.</summary>
+    public Preferences StopAndReadPreferences()
+    {
+        _process.Terminate();
+        Assert.Equal(0, _process.WaitForExit());
+        return Preferences.Open(_dataFolder, Log.InMemory());
+    }
+
+    public void Dispose() => _process.Dispose();
+
+    private string[] Shots()
+    {
+        var shots = Directory.GetFiles(_dataFolder, "kodkazan-*.png");
+        Array.Sort(shots, StringComparer.Ordinal);
+        return shots;
+    }
+
+    private static SceneObject BuildLayout()
+    {
+        var host = new HeadlessHost();
+        var app = AppScene.Build(host.Scene);
+        var web = new HttpWebClient(host.Scene.MainThread);
+        GeneratorPage.Add(app.Tabs);
+        DeliveryPages.AddGiftCodePage(app.Tabs, web, "http://127.0.0.1:9/");
+        DeliveryPages.AddAccountPage(app.Tabs, web, "http://127.0.0.1:9/");
+        return host.Root;
+    }
+}
