@@ -115,9 +115,22 @@ public sealed class WindowProcess : IDisposable
     /// <summary>Waits until the program shows a window whose name matches <paramref name="namePattern"/> (a regular expression) and reads its geometry.</summary>
     public string WaitForWindow(string namePattern, TimeSpan? timeout = null)
     {
-        var result = Xdotool(["search", "--sync", "--all", "--onlyvisible", "--pid", _process.Id.ToString(CultureInfo.InvariantCulture), "--name", namePattern], timeout ?? DefaultTimeout);
-        _window = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault()
-            ?? throw new InvalidOperationException($"xdotool found no window named {namePattern}.\n{Describe()}");
+        // Polled rather than "search --sync": while a program sets up its window, X can report a
+        // window that is already gone (BadWindow), and that must not end the wait.
+        string[] search = ["search", "--all", "--onlyvisible", "--pid", Invariant(_process.Id), "--name", namePattern];
+        string? found = null;
+        Eventually.Holds(
+            () =>
+            {
+                var result = ToolRun.Run("xdotool", search, _display.ProgramEnvironment);
+                found = result.Succeeded
+                    ? result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault()
+                    : null;
+                return found is not null || _process.HasExited;
+            },
+            $"a window named {namePattern}",
+            timeout);
+        _window = found ?? throw new InvalidOperationException($"The program ended without a window named {namePattern}.\n{Describe()}");
         RefreshGeometry();
         return _window;
     }
