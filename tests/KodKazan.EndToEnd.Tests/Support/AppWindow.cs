@@ -34,6 +34,8 @@ public sealed class AppWindow : IDisposable
         var process = WindowProcess.Start(display, "dotnet", [BuiltPrograms.App, "--data-dir", dataFolder], environment);
         try
         {
+            // The window can be made again while its renderer is chosen; the log says when it is final.
+            Eventually.Holds(() => process.Errors.Contains("Window open, renderer", StringComparison.Ordinal) || process.HasExited, "the app's window is open");
             process.WaitForWindow(AppScene.Title);
             return new AppWindow(process, dataFolder);
         }

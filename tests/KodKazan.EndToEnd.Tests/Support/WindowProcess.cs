@@ -56,6 +56,8 @@ public sealed class WindowProcess : IDisposable
 
     public WindowGeometry Geometry { get; private set; }
 
+    public bool HasExited => _process.HasExited;
+
     /// <summary>Starts "dotnet <paramref name="dll"/> <paramref name="arguments"/>" on the display.</summary>
     public static WindowProcess StartDotnet(XvfbDisplay display, string dll, params string[] arguments) =>
         Start(display, "dotnet", [dll, .. arguments]);
