@@ -17,7 +17,7 @@ internal sealed class AnimatorPainter
         var phase = animator.Phase;
         var color = animator.Color;
         var radius = Math.Min(box.Width, box.Height) / 2;
-        var pulse = 0.5f + (0.5f * MathF.Sin(phase * PulsesPerSecond * 2 * MathF.PI));
+        var pulse = 0.5f + (0.5f * float.Sin(phase * PulsesPerSecond * 2 * float.Pi));
 
         // The glow breathes just outside what the effect surrounds (a round button, usually).
         var glowRadius = radius * (0.74f + (0.06f * pulse));

@@ -122,10 +122,10 @@ internal sealed unsafe class ShapePainter(SDL_Renderer* renderer)
         var top = box.Y - offset + grown;
         var right = box.Right + offset - grown;
         var bottom = box.Bottom + offset - grown;
-        AddCorner(left, top, grown, MathF.PI, segments, color);
-        AddCorner(right, top, grown, MathF.PI * 1.5f, segments, color);
+        AddCorner(left, top, grown, float.Pi, segments, color);
+        AddCorner(right, top, grown, float.Pi * 1.5f, segments, color);
         AddCorner(right, bottom, grown, 0f, segments, color);
-        AddCorner(left, bottom, grown, MathF.PI * 0.5f, segments, color);
+        AddCorner(left, bottom, grown, float.Pi * 0.5f, segments, color);
         return first;
     }
 
@@ -133,8 +133,8 @@ internal sealed unsafe class ShapePainter(SDL_Renderer* renderer)
     {
         for (var i = 0; i <= segments; i++)
         {
-            var angle = startAngle + (MathF.PI / 2 * i / segments);
-            AddVertex(cx + (r * MathF.Cos(angle)), cy + (r * MathF.Sin(angle)), color);
+            var angle = startAngle + (float.Pi / 2 * i / segments);
+            AddVertex(cx + (r * float.Cos(angle)), cy + (r * float.Sin(angle)), color);
         }
     }
 

@@ -32,7 +32,7 @@ internal sealed unsafe class TextCache(SDL_Renderer* renderer, TextRasterizer ra
     public void BeginFrame(long frame, float pixelScale)
     {
         _frame = frame;
-        Scale = Math.Max(1f / ScaleStep, MathF.Round(pixelScale * ScaleStep) / ScaleStep);
+        Scale = Math.Max(1f / ScaleStep, float.Round(pixelScale * ScaleStep) / ScaleStep);
     }
 
     public CachedText Get(string text, bool bold, float size, Rgba color, float wrapWidth, TextAlign align)

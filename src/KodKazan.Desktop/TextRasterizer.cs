@@ -24,7 +24,7 @@ internal sealed class TextRasterizer(FontSet fonts)
         // No bold Devanagari face ships with the app; a bold Hindi text is emboldened.
         using var devanagari = MakeFont(fonts.For(true, key.Bold), key.Size * scale, key.Bold);
         var set = new LineFonts(latin, devanagari, key.Bold);
-        var lineHeight = MathF.Ceiling((latin.Metrics.Descent - latin.Metrics.Ascent) * LineSpacing);
+        var lineHeight = float.Ceiling((latin.Metrics.Descent - latin.Metrics.Ascent) * LineSpacing);
         var wrapPixels = key.WrapWidth * scale;
         var lines = Lay(key.Text, wrapPixels, set);
 
@@ -35,9 +35,9 @@ internal sealed class TextRasterizer(FontSet fonts)
         }
 
         var contentWidth = wrapPixels > 0 ? wrapPixels : widest;
-        var pad = MathF.Ceiling(PadLogical * scale);
-        var width = (int)MathF.Ceiling(contentWidth + (2 * pad));
-        var height = (int)MathF.Ceiling((lines.Count * lineHeight) + (2 * pad));
+        var pad = float.Ceiling(PadLogical * scale);
+        var width = (int)float.Ceiling(contentWidth + (2 * pad));
+        var height = (int)float.Ceiling((lines.Count * lineHeight) + (2 * pad));
 
         using var premultiplied = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(premultiplied))

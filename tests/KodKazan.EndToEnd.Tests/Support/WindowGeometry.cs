@@ -11,7 +11,7 @@ public readonly record struct WindowGeometry(int X, int Y, int Width, int Height
         var scale = Math.Min((float)Width / DesktopHost.LogicalWidth, (float)Height / DesktopHost.LogicalHeight);
         var left = (Width - (DesktopHost.LogicalWidth * scale)) / 2;
         var top = (Height - (DesktopHost.LogicalHeight * scale)) / 2;
-        return ((int)MathF.Round(left + (logicalX * scale)), (int)MathF.Round(top + (logicalY * scale)));
+        return ((int)float.Round(left + (logicalX * scale)), (int)float.Round(top + (logicalY * scale)));
     }
 
     /// <summary>Reads xdotool's "getwindowgeometry --shell" output.</summary>
