@@ -1,12 +1,13 @@
 using BenchmarkDotNet.Attributes;
 using KodKazan.App.Screens;
 using KodKazan.Engine;
+using KodKazan.Services.Web;
 
 namespace KodKazan.Benchmarks;
 
 /// <summary>
 /// The cost of one steady frame: a scene of 50 components that read preferences and set texts,
-/// and the app's own scene with the generator page.
+/// and the app's own scene with all its screens.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
@@ -28,7 +29,7 @@ public class FrameBenchmarks
         }
 
         _generator = new HeadlessHost(Preferences.Open(Path.Combine(_folder, "generator"), Log.InMemory()));
-        GeneratorPage.Add(AppScene.Build(_generator.Scene).Tabs);
+        AppScene.Compose(_generator.Scene, new HttpWebClient(_generator.Scene.MainThread), "http://127.0.0.1:9/");
 
         // Warm up so set-up steps and first texts are behind us.
         for (var i = 0; i < 3; i++)
@@ -49,7 +50,7 @@ public class FrameBenchmarks
     [Benchmark(Baseline = true, Description = "frame: 50 components reading preferences and setting texts")]
     public void BusyFrame() => _busy.Step();
 
-    [Benchmark(Description = "frame: the app scene with the generator page")]
+    [Benchmark(Description = "frame: the whole app scene (generator and both delivery pages)")]
     public void GeneratorFrame() => _generator.Step();
 
     /// <summary>What a typical screen does every frame: reload a stored value and show it.</summary>

@@ -32,11 +32,7 @@ internal static class Program
         using var preferences = Preferences.Open(dataFolder, log);
         var dice = settings.DiceSeed is { } seed ? new Dice(seed) : new Dice();
         var scene = new Scene(preferences, log, dice, facts: AppFacts.ForThisSystem(AppScene.Company, AppScene.Title, AppScene.BundleIdentifier, AppScene.Version));
-        var app = AppScene.Build(scene);
-        var web = new HttpWebClient(scene.MainThread);
-        GeneratorPage.Add(app.Tabs);
-        DeliveryPages.AddGiftCodePage(app.Tabs, web, delivery.Address);
-        DeliveryPages.AddAccountPage(app.Tabs, web, delivery.Address);
+        AppScene.Compose(scene, new HttpWebClient(scene.MainThread), delivery.Address);
 
         // A polite stop from outside (logout, kill) closes the window the same way, so nothing is lost.
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitFromOutside(c, scene));

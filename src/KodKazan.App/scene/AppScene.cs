@@ -1,4 +1,7 @@
+using KodKazan.App.Delivery;
+using KodKazan.App.Generator;
 using KodKazan.Engine;
+using KodKazan.Services.Web;
 
 namespace KodKazan.App.Screens;
 
@@ -23,6 +26,23 @@ internal sealed class AppScene
 
     public TabView Tabs { get; }
 
+    public KodGenerator? Generator { get; private set; }
+
+    public KodVer? GiftCodes { get; private set; }
+
+    public MelvaneVer? Accounts { get; private set; }
+
+    /// <summary>The whole app: the frame of <see cref="Build"/> with every screen in its tab.</summary>
+    public static AppScene Compose(Scene scene, IWebClient web, string deliveryAddress)
+    {
+        var app = Build(scene);
+        app.Generator = GeneratorPage.Add(app.Tabs);
+        app.GiftCodes = DeliveryPages.AddGiftCodePage(app.Tabs, web, deliveryAddress);
+        app.Accounts = DeliveryPages.AddAccountPage(app.Tabs, web, deliveryAddress);
+        return app;
+    }
+
+    /// <summary>The title bar and an empty tab view, for screens to be added to.</summary>
     public static AppScene Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);

@@ -91,11 +91,7 @@ public sealed class AppWindow : IDisposable
     private static SceneObject BuildLayout()
     {
         var host = new HeadlessHost();
-        var app = AppScene.Build(host.Scene);
-        var web = new HttpWebClient(host.Scene.MainThread);
-        GeneratorPage.Add(app.Tabs);
-        DeliveryPages.AddGiftCodePage(app.Tabs, web, "http://127.0.0.1:9/");
-        DeliveryPages.AddAccountPage(app.Tabs, web, "http://127.0.0.1:9/");
+        AppScene.Compose(host.Scene, new HttpWebClient(host.Scene.MainThread), "http://127.0.0.1:9/");
         return host.Root;
     }
 }
