@@ -26,7 +26,7 @@ internal sealed class DeliveryHosting : IDisposable
     {
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(log);
-        if (settings.DeliveryServer is { } other)
+        if (OtherServer(settings, log) is { } other)
         {
             log.Info("Teslimat sunucusu: " + other);
             return new DeliveryHosting(other, null);
@@ -52,6 +52,29 @@ internal sealed class DeliveryHosting : IDisposable
             log.Warning("Yerleşik teslimat sunucusu başlatılamadı: " + e.Message);
             return new DeliveryHosting(ownAddress, null);
         }
+    }
+
+    /// <summary>
+    /// The server the settings name, if it may be used: the answers carry account passwords, so a
+    /// server off this machine must be reached over https.
+    /// </summary>
+    public static string? OtherServer(AppSettings settings, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(log);
+        if (settings.DeliveryServer is not { } other)
+        {
+            return null;
+        }
+
+        if (Uri.TryCreate(other, UriKind.Absolute, out var uri)
+            && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)))
+        {
+            return other;
+        }
+
+        log.Warning("Ayarlardaki teslimat sunucusu kullanılmadı: bu makine dışındaki bir sunucu https ile verilmeli. Yerleşik sunucu kullanılıyor.");
+        return null;
     }
 
     public void Dispose() => _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();

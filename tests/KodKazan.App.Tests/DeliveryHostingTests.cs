@@ -1,0 +1,24 @@
+using KodKazan.App.Screens;
+using KodKazan.Engine;
+
+namespace KodKazan.App.Tests;
+
+public sealed class DeliveryHostingTests
+{
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("https://teslim.example/teslim", "https://teslim.example/teslim")]
+    [InlineData("http://127.0.0.1:5780/teslim", "http://127.0.0.1:5780/teslim")]
+    [InlineData("http://localhost:5780/teslim", "http://localhost:5780/teslim")]
+    [InlineData("http://teslim.example/teslim", null)]
+    [InlineData("ftp://teslim.example/", null)]
+    [InlineData("teslim.example", null)]
+    public void A_server_from_the_settings_is_used_only_over_https_or_on_this_machine(string setting, string? used)
+    {
+        using var log = Log.InMemory();
+        var settings = AppSettings.From(new Dictionary<string, string?> { ["DeliveryServer"] = setting });
+
+        Assert.Equal(used, DeliveryHosting.OtherServer(settings, log));
+        Assert.Equal(setting.Length > 0 && used is null, log.Lines.Any(l => l.Level == LogLevel.Warning));
+    }
+}
