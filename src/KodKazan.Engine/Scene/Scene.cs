@@ -107,18 +107,18 @@ public sealed class Scene
         });
     }
 
-    /// <summary>One frame of <paramref name="realSeconds"/>: everything but drawing.</summary>
+    /// <summary>One frame of <paramref name="realSeconds"/>: everything but drawing, which the host does next.</summary>
     public void RunFrame(float realSeconds)
     {
         Clock.BeginFrame(realSeconds);
-        TakeInput();
-        MainThread.Drain(_queuedWorkFailed);
-        EnableStep(Root, true);
-        RunClicksAndTyping();
-        EachFrameStep(Root);
-        DelayedCalls.RunDue(_componentFailed);
-        Routines.RunReady();
-        InterfaceStep(Root);
+        TakeInput();                                // 1. the events since the last frame
+        MainThread.Drain(_queuedWorkFailed);        // 2. web completions and reports, in arrival order
+        EnableStep(Root, true);                     // 3. newly active components: enabled, then set up once
+        RunClicksAndTyping();                       // 4. clicks on buttons, typing into the focused input
+        RunOverTree(Root, Hook.EachFrame);          // 5. every active component's frame step
+        DelayedCalls.RunDue(_componentFailed);      // 6. delayed calls that are due
+        Routines.RunReady();                        // 7. routines whose wait is over
+        RunOverTree(Root, Hook.InterfacePass);      // 8. the interface pass
     }
 
     /// <summary>The topmost object on screen under a point that takes clicks.</summary>
@@ -233,7 +233,8 @@ public sealed class Scene
         }
     }
 
-    private void EachFrameStep(SceneObject o)
+    /// <summary>Runs a per-frame hook of every set-up, enabled component, depth first in scene order.</summary>
+    private void RunOverTree(SceneObject o, Hook hook)
     {
         if (!o.IsShown)
         {
@@ -246,38 +247,14 @@ public sealed class Scene
             var c = components[i];
             if (c.IsEnabled && c.HasSetUp)
             {
-                RunHook(c, Hook.EachFrame);
+                RunHook(c, hook);
             }
         }
 
         var children = o.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            EachFrameStep(children[i]);
-        }
-    }
-
-    private void InterfaceStep(SceneObject o)
-    {
-        if (!o.IsShown)
-        {
-            return;
-        }
-
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c.IsEnabled && c.HasSetUp)
-            {
-                RunHook(c, Hook.InterfacePass);
-            }
-        }
-
-        var children = o.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            InterfaceStep(children[i]);
+            RunOverTree(children[i], hook);
         }
     }
 
