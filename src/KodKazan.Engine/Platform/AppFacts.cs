@@ -18,10 +18,16 @@ public sealed record AppFacts(
         bundleIdentifier,
         version,
         typeof(AppFacts).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
-        CultureInfo.CurrentUICulture.IsNeutralCulture || CultureInfo.CurrentUICulture.Name.Length == 0
-            ? CultureInfo.CurrentUICulture.EnglishName
-            : CultureInfo.CurrentUICulture.Parent.EnglishName,
+        LanguageName(CultureInfo.CurrentUICulture),
         OperatingSystem.IsLinux() ? "Linux" : OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Unknown");
+
+    /// <summary>The English name of a culture's language ("Turkish" for tr-TR), or "Unknown" when no language is set.</summary>
+    public static string LanguageName(CultureInfo culture)
+    {
+        ArgumentNullException.ThrowIfNull(culture);
+        var language = culture.IsNeutralCulture ? culture : culture.Parent;
+        return language.Name.Length == 0 ? "Unknown" : language.EnglishName;
+    }
 
     public static AppFacts ForTests { get; } = new("KodKazan", "KodKazan", "app.kodkazan", "1.0.0", "1.0.0", "Turkish", "Linux");
 }
