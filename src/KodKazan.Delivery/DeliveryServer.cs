@@ -47,7 +47,7 @@ public sealed class DeliveryServer : IAsyncDisposable
                 await app.DisposeAsync();
             }
 
-            stock.Dispose();
+            await stock.DisposeAsync();
             throw;
         }
     }
@@ -62,6 +62,6 @@ public sealed class DeliveryServer : IAsyncDisposable
         disposed = true;
         await app.StopAsync();
         await app.DisposeAsync();
-        stock.Dispose();
+        await stock.DisposeAsync();
     }
 }

@@ -7,9 +7,9 @@ namespace KodKazan.Delivery;
 /// The stock in one SQLite file: hands out each item once, in the order it was added, and takes in
 /// new items. Every write runs in a <c>BEGIN IMMEDIATE</c> transaction, which takes the write lock
 /// up front: a deferred transaction that reads and then writes can fail with SQLITE_BUSY however
-/// long the busy timeout is.
+/// long the busy timeout is. Concurrent takes share transactions (see <see cref="GroupCommitQueue"/>).
 /// </summary>
-public sealed class StockStore : IDisposable
+public sealed class StockStore : IDisposable, IAsyncDisposable
 {
     private const int BusyTimeoutMilliseconds = 10_000;
 
@@ -27,13 +27,18 @@ public sealed class StockStore : IDisposable
     private readonly TimeProvider time;
 
     // Writers in this process queue here rather than in SQLite's sleep-and-retry busy handler;
-    // the IMMEDIATE lock and the busy timeout still order them against other processes.
+    // the IMMEDIATE lock and the busy timeout still order them against other processes. It is
+    // never disposed: a group still committing after Dispose must be able to release it, and it
+    // holds nothing to free while its wait handle is unused.
     private readonly SemaphoreSlim writeGate = new(1, 1);
+
+    private readonly GroupCommitQueue takes;
 
     private StockStore(string connectionString, TimeProvider time)
     {
         this.connectionString = connectionString;
         this.time = time;
+        takes = new GroupCommitQueue(TakeGroupAsync);
     }
 
     /// <summary>Opens the stock at <paramref name="databasePath"/>, creating the file and table if missing.</summary>
@@ -55,22 +60,13 @@ public sealed class StockStore : IDisposable
         return store;
     }
 
-    /// <summary>Marks the oldest unused item of <paramref name="category"/> used and returns it; null when none is left.</summary>
+    /// <summary>
+    /// Marks the oldest unused item of <paramref name="category"/> used and returns it; null when none
+    /// is left. Completes only once the transaction that marked it has committed; cancelling before
+    /// that transaction starts consumes nothing.
+    /// </summary>
     public Task<string?> TakeNextAsync(string category, CancellationToken cancellationToken = default)
-    {
-        var usedAt = time.GetUtcNow().ToString("O", CultureInfo.InvariantCulture);
-        return WriteAsync(
-            (connection, transaction) =>
-            {
-                using var command = connection.CreateCommand();
-                command.Transaction = transaction;
-                command.CommandText = TakeNextSql;
-                command.Parameters.AddWithValue("$usedAt", usedAt);
-                command.Parameters.AddWithValue("$category", category);
-                return command.ExecuteScalar() as string;
-            },
-            cancellationToken);
-    }
+        => takes.TakeAsync(category, cancellationToken);
 
     /// <summary>
     /// Adds one item per line to <paramref name="category"/>, in order, in one transaction. A trailing
@@ -114,15 +110,21 @@ public sealed class StockStore : IDisposable
             cancellationToken);
     }
 
-    /// <summary>Closes the pooled connections so the file is released.</summary>
+    /// <summary>
+    /// Fails the takes still waiting for a group and closes the pooled connections so the file is
+    /// released; a group already committing is not waited for (<see cref="DisposeAsync"/> waits).
+    /// </summary>
     public void Dispose()
     {
-        using (var connection = new SqliteConnection(connectionString))
-        {
-            SqliteConnection.ClearPool(connection);
-        }
+        _ = takes.StopAsync();
+        ClearPool();
+    }
 
-        writeGate.Dispose();
+    /// <summary>Fails the takes still waiting for a group, lets a group already committing finish, and releases the file.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        await takes.StopAsync();
+        ClearPool();
     }
 
     private static int Insert(SqliteConnection connection, SqliteTransaction transaction, IEnumerable<StockItem> items)
@@ -141,6 +143,32 @@ public sealed class StockStore : IDisposable
         }
 
         return added;
+    }
+
+    private Task TakeGroupAsync(Func<IReadOnlyList<PendingTake>> gather) => WriteAsync(
+        (connection, transaction) =>
+        {
+            // Gathered only once the write lock is held, so takes that queued while it was awaited join in.
+            var group = gather();
+            using var command = connection.CreateCommand();
+            command.Transaction = transaction;
+            command.CommandText = TakeNextSql;
+            command.Parameters.AddWithValue("$usedAt", time.GetUtcNow().ToString("O", CultureInfo.InvariantCulture));
+            var category = command.Parameters.Add("$category", SqliteType.Text);
+            foreach (var take in group)
+            {
+                category.Value = take.Category;
+                take.Item = command.ExecuteScalar() as string;
+            }
+
+            return group.Count;
+        },
+        CancellationToken.None);
+
+    private void ClearPool()
+    {
+        using var connection = new SqliteConnection(connectionString);
+        SqliteConnection.ClearPool(connection);
     }
 
     private async Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work, CancellationToken cancellationToken)

@@ -1,0 +1,55 @@
+namespace KodKazan.Delivery;
+
+/// <summary>
+/// One caller's take waiting for its group. A caller that gives up before the group gathers it is
+/// dropped and consumes nothing; once gathered, its item is handed over whatever the caller does,
+/// since the group's transaction has already marked it used.
+/// </summary>
+internal sealed class PendingTake
+{
+    private const int Waiting = 0;
+    private const int Gathered = 1;
+    private const int Withdrawn = 2;
+
+    private readonly TaskCompletionSource<string?> completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly CancellationTokenRegistration cancellation;
+    private int state;
+
+    public PendingTake(string category, CancellationToken cancellationToken)
+    {
+        Category = category;
+        cancellation = cancellationToken.Register(
+            static (take, token) => ((PendingTake)take!).Withdraw(token), this);
+    }
+
+    public string Category { get; }
+
+    /// <summary>The item the group's transaction marked used for this take; null when none was left.</summary>
+    public string? Item { get; set; }
+
+    /// <summary>Completes with <see cref="Item"/> once the group that took it has committed.</summary>
+    public Task<string?> Task => completion.Task;
+
+    /// <summary>Puts the take into a group; false when the caller has already given up.</summary>
+    public bool TryGather() => Interlocked.CompareExchange(ref state, Gathered, Waiting) == Waiting;
+
+    public void Complete()
+    {
+        cancellation.Dispose();
+        completion.TrySetResult(Item);
+    }
+
+    public void Fail(Exception exception)
+    {
+        cancellation.Dispose();
+        completion.TrySetException(exception);
+    }
+
+    private void Withdraw(CancellationToken cancellationToken)
+    {
+        if (Interlocked.CompareExchange(ref state, Withdrawn, Waiting) == Waiting)
+        {
+            completion.TrySetCanceled(cancellationToken);
+        }
+    }
+}
