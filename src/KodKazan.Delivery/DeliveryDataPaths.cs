@@ -1,32 +1,15 @@
+using KodKazan.Engine;
+
 namespace KodKazan.Delivery;
 
-/// <summary>Where the stock file lives when no path is given.</summary>
+/// <summary>Where the stock file lives: in the app's data folder, unless a path is given.</summary>
 public static class DeliveryDataPaths
 {
-    /// <summary>Names the data folder outright, overriding the XDG default.</summary>
-    public const string DataFolderVariable = "KODKAZAN_DATA_DIR";
+    public const string DatabaseFileName = "delivery.db";
 
-    private const string DatabaseFileName = "delivery.db";
+    /// <summary>The stock file in <paramref name="dataFolder"/>.</summary>
+    public static string DatabaseIn(string dataFolder) => Path.Combine(dataFolder, DatabaseFileName);
 
-    /// <summary>
-    /// <c>$KODKAZAN_DATA_DIR/delivery.db</c>, else <c>$XDG_DATA_HOME/KodKazan/delivery.db</c>,
-    /// else <c>~/.local/share/KodKazan/delivery.db</c>.
-    /// </summary>
-    public static string DefaultDatabasePath() => Path.Combine(DataFolder(), DatabaseFileName);
-
-    private static string DataFolder()
-    {
-        var named = Environment.GetEnvironmentVariable(DataFolderVariable);
-        if (!string.IsNullOrEmpty(named))
-        {
-            return named;
-        }
-
-        // The XDG rules say a relative value is to be ignored.
-        var xdgDataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var dataHome = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
-            ? xdgDataHome
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(dataHome, "KodKazan");
-    }
+    /// <summary>The stock file in the data folder the environment names, as the app finds it.</summary>
+    public static string DefaultDatabasePath() => DatabaseIn(DataFolder.Resolve([]));
 }

@@ -63,8 +63,7 @@ internal sealed class DeliveryScene : IAsyncDisposable
 
     public Button Option(DeliveryPage page, int number)
     {
-        string[] names = [DeliveryPages.FirstOptionName, DeliveryPages.SecondOptionName, DeliveryPages.ThirdOptionName];
-        return Screen(page).Object.Find(names[number - 1])!.GetComponent<Button>()!;
+        return Screen(page).Object.Find(DeliveryPages.OptionNames[number - 1])!.GetComponent<Button>()!;
     }
 
     /// <summary>Clicks a button of the page; the click is taken in a frame of 0 s.</summary>

@@ -50,16 +50,8 @@ internal sealed class GeneratorScreen : IDisposable
         Screen.Generate();
     }
 
-    /// <summary>Lets scaled time pass in frames of at most 0.1 s, landing exactly on the end.</summary>
-    public void Wait(float seconds)
-    {
-        while (seconds > 1e-6f)
-        {
-            var step = Math.Min(0.1f, seconds);
-            Host.Step(step);
-            seconds -= step;
-        }
-    }
+    /// <summary>Lets scaled time pass in frames of 0.1 s.</summary>
+    public void Wait(float seconds) => Host.Advance(seconds, framesPerSecond: 10);
 
     public void Dispose()
     {

@@ -9,8 +9,6 @@ namespace KodKazan.App.Screens;
 /// </summary>
 internal sealed class DeliveryHosting : IDisposable
 {
-    public const string DatabaseFileName = "delivery.db";
-
     private readonly DeliveryServer? _server;
 
     private DeliveryHosting(string address, DeliveryServer? server)
@@ -38,7 +36,7 @@ internal sealed class DeliveryHosting : IDisposable
             // Started before the first frame, so waiting here holds up no frame.
             var server = DeliveryServer.StartAsync(new DeliveryServerOptions
             {
-                DatabasePath = Path.Combine(dataFolder, DatabaseFileName),
+                DatabasePath = DeliveryDataPaths.DatabaseIn(dataFolder),
                 ListenAddress = own.GetLeftPart(UriPartial.Authority),
                 FillSampleStockWhenEmpty = true,
             }).GetAwaiter().GetResult();

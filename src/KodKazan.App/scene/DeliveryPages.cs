@@ -36,6 +36,9 @@ internal static class DeliveryPages
     public const string CopyName = "copy";
     public const string CloseName = "close";
 
+    /// <summary>The option buttons' names, first to third.</summary>
+    public static readonly IReadOnlyList<string> OptionNames = [FirstOptionName, SecondOptionName, ThirdOptionName];
+
     private const float OptionGap = 12f;
     private const float CardPadding = 16f;
 
@@ -86,11 +89,10 @@ internal static class DeliveryPages
         var optionsTop = 116f;
         var optionsHeight = (options.Length * Theme.ButtonHeight) + ((options.Length - 1) * OptionGap) + (2 * CardPadding);
         var optionsCard = Widgets.Card(page, "options", new Box(Theme.Margin, optionsTop, inner, optionsHeight));
-        string[] names = [FirstOptionName, SecondOptionName, ThirdOptionName];
         for (var i = 0; i < options.Length; i++)
         {
             var box = new Box(CardPadding, CardPadding + (i * (Theme.ButtonHeight + OptionGap)), inner - (2 * CardPadding), Theme.ButtonHeight);
-            var button = Widgets.Button(optionsCard, names[i], box, OptionLabel(i + 1, options[i].Amount));
+            var button = Widgets.Button(optionsCard, OptionNames[i], box, OptionLabel(i + 1, options[i].Amount));
             button.OnClick(options[i].Tap);
         }
 

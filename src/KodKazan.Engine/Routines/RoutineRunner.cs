@@ -7,8 +7,6 @@ namespace KodKazan.Engine;
 /// </summary>
 internal sealed class RoutineRunner
 {
-    private const double Slack = 1e-6;
-
     private readonly List<Running> _running = [];
     private readonly Clock _clock;
     private readonly Action<Component, Exception> _failed;
@@ -19,8 +17,6 @@ internal sealed class RoutineRunner
         _clock = clock;
         _failed = failed;
     }
-
-    public int Count => _running.Count(r => r.Routine is not null);
 
     public void Start(Component owner, IEnumerator<Wait> routine)
     {
@@ -72,7 +68,7 @@ internal sealed class RoutineRunner
 
     private bool IsOver(Running r) => r.YieldFrame < _clock.Frame && r.Wait.Kind switch
     {
-        WaitKind.Seconds => _clock.Time + Slack >= r.ResumeAt,
+        WaitKind.Seconds => _clock.HasReached(r.ResumeAt),
         WaitKind.Request => r.Wait.Request!.IsDone,
         _ => true,
     };

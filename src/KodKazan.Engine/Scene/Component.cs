@@ -26,8 +26,6 @@ public abstract class Component
 
     internal bool IsDestroyed { get; private set; }
 
-    internal bool EnableSeen { get; set; }
-
     protected Clock Clock => Scene.Clock;
 
     protected Preferences Preferences => Scene.Preferences;

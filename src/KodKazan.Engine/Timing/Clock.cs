@@ -9,6 +9,9 @@ public sealed class Clock
     /// <summary>A frame never moves time by more than this, so a stall does not fire a burst of timers.</summary>
     public const float MaxFrameSeconds = 0.5f;
 
+    // Times are compared with a little slack so that n frames of 1/n s reach 1 s.
+    private const double Slack = 1e-6;
+
     private float _timeScale = 1f;
 
     /// <summary>Scaled seconds since the scene started.</summary>
@@ -39,6 +42,9 @@ public sealed class Clock
             _timeScale = value;
         }
     }
+
+    /// <summary>Whether scaled time has reached <paramref name="time"/>.</summary>
+    internal bool HasReached(double time) => Time + Slack >= time;
 
     /// <summary>Begins a frame of <paramref name="realSeconds"/>, capped at <see cref="MaxFrameSeconds"/>.</summary>
     internal void BeginFrame(float realSeconds)

@@ -6,16 +6,11 @@ namespace KodKazan.Engine;
 /// </summary>
 internal sealed class DelayedCalls
 {
-    // Times are compared with a little slack so that a step of n frames of 1/n s reaches 1 s.
-    private const double Slack = 1e-6;
-
     private readonly PriorityQueue<Entry, (double Due, long Order)> _pending = new();
     private readonly Clock _clock;
     private long _nextOrder;
 
     public DelayedCalls(Clock clock) => _clock = clock;
-
-    public int Count => _pending.Count;
 
     public void Schedule(Component owner, Action step, float seconds)
     {
@@ -42,9 +37,8 @@ internal sealed class DelayedCalls
 
     public void RunDue(Action<Component, Exception> failed)
     {
-        var now = _clock.Time + Slack;
         var limit = _nextOrder;
-        while (_pending.TryPeek(out var entry, out var priority) && priority.Due <= now && priority.Order < limit)
+        while (_pending.TryPeek(out var entry, out var priority) && _clock.HasReached(priority.Due) && priority.Order < limit)
         {
             _pending.Dequeue();
             try
