@@ -24,6 +24,9 @@ public sealed class PreferencesCrashTests : IDisposable
     [Fact]
     public void A_killed_writer_leaves_a_whole_file_with_everything_but_its_last_half_second()
     {
+        // The loss bound is about the store, not about a disk still busy writing out the build
+        // that ran just before the tests: let the machine finish its pending writes first.
+        FlushMachineWrites();
         var printed = new List<(long Ticks, int Value)>();
         using var writer = StartWriter(printed);
         try
@@ -52,6 +55,17 @@ public sealed class PreferencesCrashTests : IDisposable
                 writer.Kill();
             }
         }
+    }
+
+    private static void FlushMachineWrites()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using var sync = Process.Start(new ProcessStartInfo("sync") { UseShellExecute = false });
+        sync?.WaitForExit(TimeSpan.FromSeconds(60));
     }
 
     private Process StartWriter(List<(long Ticks, int Value)> printed)
