@@ -207,43 +207,44 @@ public sealed class StockStore : IDisposable, IAsyncDisposable
         _writeGate.Wait();
         try
         {
-            using var transaction = _takeConnection.BeginImmediate();
-
             // Gathered only once the write lock is held, so takes that queued while it was awaited join in.
-            var group = gather();
-            var usedAt = Now();
-            foreach (var name in DeliveryCategories.All)
-            {
-                var wanted = 0;
-                foreach (var take in group)
-                {
-                    wanted += take.Category == name ? 1 : 0;
-                }
-
-                if (wanted == 0)
-                {
-                    continue;
-                }
-
-                // The takes of the group get the items in the order they queued and the items were added.
-                _takeConnection.TakeOldest(name, wanted, usedAt, _taken);
-                var next = 0;
-                foreach (var take in group)
-                {
-                    if (take.Category == name)
-                    {
-                        take.Item = next < _taken.Count ? _taken[next++] : null;
-                    }
-                }
-            }
-
-            PutBackAbandoned(group);
-            transaction.Commit();
+            _takeConnection.InImmediateTransaction(() => HandOut(gather()));
         }
         finally
         {
             _writeGate.Release();
         }
+    }
+
+    // The takes of the group get the items in the order they queued and the items were added.
+    private void HandOut(IReadOnlyList<PendingTake> group)
+    {
+        var usedAt = Now();
+        foreach (var name in DeliveryCategories.All)
+        {
+            var wanted = 0;
+            foreach (var take in group)
+            {
+                wanted += take.Category == name ? 1 : 0;
+            }
+
+            if (wanted == 0)
+            {
+                continue;
+            }
+
+            _takeConnection.TakeOldest(name, wanted, usedAt, _taken);
+            var next = 0;
+            foreach (var take in group)
+            {
+                if (take.Category == name)
+                {
+                    take.Item = next < _taken.Count ? _taken[next++] : null;
+                }
+            }
+        }
+
+        PutBackAbandoned(group);
     }
 
     // A caller gone before the commit gets nothing, so its item stays in the stock.
