@@ -13,7 +13,12 @@ internal sealed class TakeConnection : IDisposable
     // A plain ordered read followed by an update of the rows it found. One UPDATE with a sub-select
     // and RETURNING builds two temporary tables per run, whose pages the allocator hands back and
     // faults in again on every group.
-    private const string OldestSql = "SELECT id, item FROM stock WHERE category = $category AND used_at IS NULL ORDER BY id LIMIT $count;";
+    // The limit is an expression rather than the bare parameter: SQLite plans a statement whose
+    // LIMIT is a bare parameter anew whenever a value is bound to it, that is, on every group.
+    private const string OldestSql = """
+        SELECT id, item FROM stock WHERE category = $category AND used_at IS NULL
+        ORDER BY id LIMIT CAST($count AS INTEGER);
+        """;
 
     // Between the first and the last of those rows, the unused items of the category are exactly
     // the ones read: they were the oldest, and the write lock has been held since.
