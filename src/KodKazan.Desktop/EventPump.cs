@@ -49,12 +49,19 @@ internal sealed unsafe class EventPump
         while (SDL_PollEvent(&e))
         {
             TookEvents = true;
-            WindowChanged |= e.Type is >= SDL_EventType.SDL_EVENT_WINDOW_FIRST and <= SDL_EventType.SDL_EVENT_WINDOW_LAST;
+            WindowChanged |= ChangesTheWindow(e.Type);
             Take(&e);
         }
 
         _scene.SetPaused(_hidden || _minimised || _focusLost);
     }
+
+    // Every window event but the pointer and the focus coming and going, which leave the
+    // window's picture as it was: those come with every pointer that crosses the window's edge.
+    private static bool ChangesTheWindow(SDL_EventType type) =>
+        type is >= SDL_EventType.SDL_EVENT_WINDOW_FIRST and <= SDL_EventType.SDL_EVENT_WINDOW_LAST
+            and not (SDL_EventType.SDL_EVENT_WINDOW_MOUSE_ENTER or SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE
+                or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST);
 
     /// <summary>
     /// Drops the clicks, keys and typing that waited in the window's queue while a step held the

@@ -149,7 +149,13 @@ internal sealed unsafe class FrameLoop : IDisposable
 
         // The next frame's layout measures at the scale this one draws at.
         _measure.Scale = _texts.Scale;
-        _renderer.Survey(_scene, presentation);
+
+        // A display found unable to show part of a frame gets every frame whole: nothing to survey for.
+        if (_presenter is not { CanPresentPart: false })
+        {
+            _renderer.Survey(_scene, presentation);
+        }
+
         whole = whole || presentation != _drawnPresentation || !Presenter.CanPresentPart;
         _drawnPresentation = presentation;
         _part = whole ? null : Part(_damage.Damage);
